@@ -1,0 +1,73 @@
+using Kerbline.Engine.Diagnostics;
+using Kerbline.Engine.Hosting;
+using Kerbline.Engine.Input;
+using Kerbline.Game;
+
+namespace Kerbline.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CliOptions options;
+        try
+        {
+            options = CliOptions.Parse(args);
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"Kerbline: {ex.Message}");
+            Console.Error.WriteLine(CliOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CliOptions.Usage);
+            return 0;
+        }
+        IReadOnlyList<ScriptEvent>? script = null;
+        if (options.InputFile is { } file)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(file));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"Kerbline: --input {file}: {ex.Message}");
+                return 2;
+            }
+        }
+        return Run(options, script);
+    }
+
+    static int Run(CliOptions options, IReadOnlyList<ScriptEvent>? script)
+    {
+        using var host = new EngineHost(new HostOptions
+        {
+            DataDir = options.DataDir,
+            LogToStdout = options.LogStdout,
+            OpenLinks = !options.Headless,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Dispose();
+        GameSetup.Install(host);
+        if (script is not null) host.AddInput(new ScriptedInput(script, host));
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("Kerbline: the window is not available in this build; use --headless");
+            return 1;
+        }
+        string first = options.Scene ?? GameSetup.FirstScene;
+        if (!host.Scenes.Exists(first) && options.Scene is null)
+            Debug.LogWarning($"No scene '{first}' yet; running an empty scene");
+        else if (!host.Scenes.LoadNow(first))
+        {
+            Console.Error.WriteLine($"Kerbline: there is no scene '{first}'");
+            return 1;
+        }
+        host.Run(options.Frames, options.Seconds);
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+using Kerbline.Engine.Hosting;
+
+namespace Kerbline.Game;
+
+/// <summary>Registers the game's scenes, templates and systems with a host.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game starts in when no other is asked for.</summary>
+    public const string FirstScene = "start";
+
+    /// <summary>Installs everything the game needs into a freshly created host.</summary>
+    public static void Install(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+    }
+}

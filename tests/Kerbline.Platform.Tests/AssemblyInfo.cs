@@ -1,0 +1,2 @@
+// Engine tests share the process-wide current host.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -51,7 +51,21 @@ public static class Program
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Dispose();
+        // Ctrl+C ends the loop so the frame in progress finishes and the preferences are saved.
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; host.RequestQuit(); };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            return RunHost(host, options, script);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    static int RunHost(EngineHost host, CliOptions options, IReadOnlyList<ScriptEvent>? script)
+    {
         GameSetup.Install(host);
         if (script is not null) host.AddInput(new ScriptedInput(script, host));
         if (!options.Headless)

@@ -20,7 +20,6 @@ internal static class LevelXml
         XmlResolver = null,
         IgnoreComments = true,
         IgnoreProcessingInstructions = true,
-        IgnoreWhitespace = true,
     };
 
     static readonly XmlWriterSettings WriterSettings = new()

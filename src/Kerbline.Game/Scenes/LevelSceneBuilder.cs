@@ -52,13 +52,19 @@ public static class LevelSceneBuilder
     public static LevelItem ReadLevel(string resourcePath)
     {
         if (EngineHost.Current.Resources.LoadText(resourcePath) is not { } text) return new LevelItem();
+        return ParseLevel(text.Text, resourcePath);
+    }
+
+    /// <summary>The level record of a level file's text; a bad document is logged (naming <paramref name="source"/>) and gives an empty level.</summary>
+    public static LevelItem ParseLevel(string text, string source)
+    {
         try
         {
-            return LevelItem.LoadFromText(text.Text);
+            return LevelItem.LoadFromText(text);
         }
         catch (XmlException ex)
         {
-            Debug.LogError($"Level file {resourcePath} is not a level: {ex.Message}");
+            Debug.LogError($"Level file {source} is not a level: {ex.Message}");
             return new LevelItem();
         }
     }

@@ -16,5 +16,6 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         UISystem.For(host);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        LevelSceneBuilder.Install(host);
     }
 }

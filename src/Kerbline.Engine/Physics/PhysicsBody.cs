@@ -25,6 +25,7 @@ internal sealed class PhysicsBody
     // Forces of this step, applied a share per substep together with gravity.
     readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> _forces = new(4);
     int _version;
+    int _syncStep = -1;
     bool _synced;
     bool _moving;
     int _stillSteps;
@@ -106,11 +107,13 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Before the step: moves static and kinematic bodies to their transforms; teleports moved dynamic ones.</summary>
-    public void SyncBefore(float dt)
+    public void SyncBefore(float dt, int step)
     {
         int v = Frame.Version;
         if (v == _version)
         {
+            if (_syncStep == step) return;
+            _syncStep = step;
             if (_moving)
             {
                 _moving = false;
@@ -122,6 +125,7 @@ internal sealed class PhysicsBody
             return;
         }
         _version = v;
+        _syncStep = step;
         _stillSteps = 0;
         Vector3 p = TargetPosition;
         Quaternion q = Frame.Rotation;

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     readonly GameClock _clock;
     int _stepIndex;
+    int _querySynced = -1;
 
     PhysicsWorld(GameClock clock)
     {
@@ -113,12 +114,24 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt, _stepIndex);
     }
 
-    /// <summary>Whether colliders on the two layers touch each other.</summary>
-    public bool GetIgnoreLayerCollision(int a, int b) => (_collisionMask[a] & (1u << b)) == 0;
+    /// <summary>True when colliders on the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_collisionMask[a] & (1u << b)) == 0;
+    }
+
+    static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), $"Layer {layer}");
+    }
 
     /// <summary>Makes colliders on the two layers pass through each other, or touch again.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore)
     {
+        CheckLayer(a);
+        CheckLayer(b);
         if (ignore)
         {
             _collisionMask[a] &= ~(1u << b);
@@ -144,7 +157,11 @@ public sealed class PhysicsWorld : IFrameSystem
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
         // Queries see objects where scripts put them this step, not where the last step left them.
-        SyncTransforms(_clock.FixedDeltaTime);
+        if (_querySynced != _stepIndex)
+        {
+            _querySynced = _stepIndex;
+            SyncTransforms(_clock.FixedDeltaTime);
+        }
         Vector3 dir = Vector3.Normalize(direction);
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;

@@ -252,4 +252,27 @@ public sealed class PhysicsTests
         Assert.True(v.X > 0 && v.Y > 0, $"velocity {v}");
         Assert.Equal(Vector3.Zero, far.GetComponent<Rigidbody>()!.Velocity);
     }
+
+    [Fact]
+    public void KinematicBodyRidesWithAMovedParentAndFallsOnceDynamicAgain()
+    {
+        using var t = new TestHost();
+        var crate = Crate("crate", new Vector3(0, 2, 0));
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.Velocity = new Vector3(3, 0, 0);
+        rb.IsKinematic = true;
+        var panel = new GameObject("panel");
+        crate.Transform.SetParent(panel.Transform);
+        for (int i = 1; i <= 50; i++)
+        {
+            panel.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            t.Step();
+        }
+        Assert.True(Vector3.Distance(new Vector3(5, 2, 0), crate.Transform.Position) < 0.01f, $"crate at {crate.Transform.Position}");
+        Assert.True(Vector3.Distance(crate.Transform.Position, rb.WorldCenterOfMass) < 0.05f, "the body stays with the transform");
+        crate.Transform.SetParent(null);
+        rb.IsKinematic = false;
+        t.StepSeconds(0.5);
+        Assert.True(crate.Transform.Position.Y < 1f);
+    }
 }

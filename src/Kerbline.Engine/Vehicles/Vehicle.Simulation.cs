@@ -15,7 +15,7 @@ public partial class Vehicle
         float speedKmh = MathF.Abs(fwdSpeed) * 3.6f;
 
         float maxAngle = Steering.MaxAngleAt(speedKmh);
-        float targetSteer = Math.Clamp(SteeringInput, -1f, 1f) * maxAngle;
+        float targetSteer = SteeringInput * maxAngle;
 
         float wheelTorque = DriveTorque(fwdSpeed, speedKmh, out int drivenCount);
         float brakeInput = (BrakesActive ? 1f : 0f) + MathF.Max(0f, -ThrottleInput);
@@ -38,7 +38,7 @@ public partial class Vehicle
             if (w.Suspended || !Cast(rb, w, up, out RaycastHit hit))
             {
                 ClearContact(w);
-                w.AngularVelocity = w.Driven && Transmission.CurrentGear != 0 ? w.AngularVelocity : w.AngularVelocity * 0.98f;
+                w.AngularVelocity *= 0.98f; // a lifted wheel runs down
                 continue;
             }
 
@@ -95,8 +95,9 @@ public partial class Vehicle
             // Applied after every wheel has read the same body state.
             w.PendingImpulse = up * (load * dt) + wheelFwd * longImpulse + wheelRight * latImpulse;
 
-            bool locked = stop >= resist - 1e-6f && resist > 0f && w.LongitudinalSlip > 0f && drive == 0f;
-            w.AngularVelocity = locked ? 0f : (vLong + (w.LongitudinalSlip > 0f ? MathF.Sign(drive) * w.LongitudinalSlip * 5f : 0f)) / w.Radius;
+            // A braked tyre that slides has locked its wheel.
+            bool locked = drive == 0f && w.LongitudinalSlip > 0f;
+            w.AngularVelocity = locked ? 0f : vLong / w.Radius;
             if (w.Driven)
             {
                 spinSum += w.AngularVelocity;
@@ -108,7 +109,7 @@ public partial class Vehicle
             if (!w.IsGrounded) continue;
             // As forces over the step, so they act alongside gravity in every substep.
             rb.AddForceAtPosition(w.PendingImpulse / dt, w.ContactPoint);
-            if (w.GroundCollider is ShapeCollider { AttachedRigidbody: { IsKinematic: false } ground } && ground != rb)
+            if (w.GroundCollider is ShapeCollider { AttachedRigidbody: { IsKinematic: false } ground })
                 ground.AddForceAtPosition(-w.PendingImpulse / dt, w.ContactPoint);
         }
         UpdateRpm(spinCount > 0 ? spinSum / spinCount : fwdSpeed / AverageRadius(), dt);

@@ -211,7 +211,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Attach(ShapeCollider c)
     {
-        if (c.Binding is not null || !c.IsActiveAndEnabled) return;
+        if (c.Binding is not null || !c.IsActiveAndEnabled || !c.HasShape) return;
         Rigidbody? rb = FindBody(c.Transform);
         PhysicsBody body;
         if (rb?.Binding is { } owned) body = owned;

@@ -8,6 +8,8 @@ namespace Kerbline.Engine.Physics;
 /// A collider with a physical shape. It joins the nearest <see cref="Rigidbody"/> on its object or
 /// an ancestor; without one it is static scenery that still follows its transform. Sizes are in the
 /// object's local units (the transform's scale applies); <see cref="Center"/> is a local offset.
+/// The shape is rebuilt when a dimension changes or the object is re-parented; a scale change alone
+/// takes effect then.
 /// </summary>
 public abstract class ShapeCollider : Collider
 {
@@ -36,12 +38,16 @@ public abstract class ShapeCollider : Collider
     /// <summary>Turns the built shape into the collider's axes (the library's round shapes stand along y).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
+    /// <summary>False while the collider has nothing to build a shape from.</summary>
+    internal virtual bool HasShape => true;
+
     /// <summary>Rebuilds the shape after a change of its dimensions.</summary>
     protected void Rebuild()
     {
-        if (Binding is not { } b) return;
-        b.World.Detach(this);
-        b.World.Attach(this);
+        if (!IsActiveAndEnabled) return;
+        PhysicsWorld world = Binding?.World ?? PhysicsWorld.For(Host);
+        world.Detach(this);
+        world.Attach(this);
     }
 
     internal override void InternalActivate() => PhysicsWorld.For(Host).Attach(this);

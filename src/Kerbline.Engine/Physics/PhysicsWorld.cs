@@ -256,7 +256,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _bodies.Remove(body);
     }
 
-    static Rigidbody? FindBody(Transform t)
+    internal static Rigidbody? FindBody(Transform t)
     {
         for (Transform? p = t; p is not null; p = p.Parent)
             if (p.GameObject.GetComponent<Rigidbody>() is { Binding: not null } rb) return rb;

@@ -56,7 +56,14 @@ public abstract class ShapeCollider : Collider
 
     internal override void InternalDestroy() => Binding?.World.Detach(this);
 
-    internal override void InternalParentChanged() => Rebuild();
+    internal override void InternalParentChanged()
+    {
+        if (Binding is not { } b) return;
+        // Rebuilding drops the shape's contacts (they would begin again), so only when the shape moves
+        // to another body or within its body.
+        if (PhysicsWorld.FindBody(Transform) == b.Owner && b.Frame == Transform) return;
+        Rebuild();
+    }
 
     protected internal override void OnCloned()
     {

@@ -275,4 +275,34 @@ public sealed class PhysicsTests
         t.StepSeconds(0.5);
         Assert.True(crate.Transform.Position.Y < 1f);
     }
+
+    [Fact]
+    public void ReparentingKeepsOngoingContactsAndOverlapsButMovesAChildColliderToItsNewBody()
+    {
+        using var t = new TestHost();
+        var ground = Ground();
+        var zone = new GameObject("zone");
+        zone.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 10);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        var crate = Crate("crate", new Vector3(0, 0.5f, 0));
+        var crateProbe = crate.AddComponent<ContactProbe>();
+        t.StepSeconds(1);
+        Assert.Equal(["trigger enter crate"], zoneProbe.Events);
+        Assert.Equal(["enter ground", "trigger enter zone"], crateProbe.Events.Order());
+
+        var holder = new GameObject("holder");
+        crate.Transform.SetParent(holder.Transform);
+        t.StepSeconds(0.5);
+        Assert.Equal(["trigger enter crate"], zoneProbe.Events);
+        Assert.Equal(2, crateProbe.Events.Count);
+
+        var other = Crate("other", new Vector3(3, 0.5f, 0));
+        var part = new GameObject("part");
+        part.Transform.Position = new Vector3(0, 3, 0);
+        var partCollider = part.AddComponent<SphereCollider>();
+        Assert.Null(partCollider.AttachedRigidbody);
+        part.Transform.SetParent(other.Transform);
+        Assert.Same(other.GetComponent<Rigidbody>(), partCollider.AttachedRigidbody);
+    }
 }

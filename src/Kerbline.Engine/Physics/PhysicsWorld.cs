@@ -15,7 +15,7 @@ namespace Kerbline.Engine.Physics;
 /// behaviours of both objects (and of each collider's rigid body object), one call per pair.
 /// Created on first use; reach it through <see cref="Physics"/>.
 /// </summary>
-public sealed partial class PhysicsWorld : IFrameSystem
+public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
     readonly List<PhysicsBody> _bodies = new(256);
     readonly Dictionary<ulong, ShapeCollider> _shapes = new(256);
@@ -88,7 +88,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <inheritdoc />
-    public void Run(EngineHost host) => Step(host.Clock.FixedDeltaTime);
+    public void Run(EngineHost host)
+    {
+        if (!Jitter.IsDisposed) Step(host.Clock.FixedDeltaTime);
+    }
+
+    /// <summary>Frees the simulation's memory; the host does this when it shuts down.</summary>
+    public void Dispose() => Jitter.Dispose();
 
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds and reports what began and ended.</summary>
     public void Step(float dt)

@@ -25,6 +25,8 @@ public struct UIDrawItem
     public string? Text;
     public float FontSize;
     public UITextAlignment Alignment;
+    /// <summary>Text: break lines at spaces to fit the box width.</summary>
+    public bool Wrap;
     public UILabelEffect Effect;
     public Color EffectColor;
 

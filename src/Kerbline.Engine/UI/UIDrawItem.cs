@@ -35,6 +35,6 @@ public struct UIDrawItem
     public Vector2 ClipMin;
     public Vector2 ClipMax;
 
-    /// <summary>Panel depth, widget depth, then tree order.</summary>
+    /// <summary>Panel depth, the panel (its widgets are drawn together), widget depth, then tree order.</summary>
     public long SortKey;
 }

@@ -45,7 +45,7 @@ public abstract class UIWidget : Behaviour
         var item = new UIDrawItem
         {
             Center = new Vector2(p.X, p.Y),
-            Size = new Vector2(_width * s.X, _height * s.Y),
+            Size = new Vector2(_width * MathF.Abs(s.X), _height * MathF.Abs(s.Y)),
             Rotation = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI),
             Color = c with { A = a },
             Uv = new Vector4(0f, 0f, 1f, 1f),

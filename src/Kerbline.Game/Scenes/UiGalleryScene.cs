@@ -55,8 +55,8 @@ public static class UiGalleryScene
         BuildLevels(r, c);
         BuildPictures(r);
 
-        var bar = UIFactory.Sprite(r, "sample_bar", SpriteNames.Panel, Vector2.Zero, new Vector2(2300f, 110f), 0, PanelTint);
-        UIFactory.Label(bar.Transform, "sample", "key_gallery_sample", Vector2.Zero, new Vector2(2200f, 90f), 52f, 1, Color.White).Effect = UILabelEffect.Outline;
+        var bar = UIFactory.Sprite(r, "sample_bar", SpriteNames.Panel, Vector2.Zero, new Vector2(2100f, 110f), 0, PanelTint);
+        UIFactory.Label(bar.Transform, "sample", "key_gallery_sample", Vector2.Zero, new Vector2(2000f, 90f), 52f, 1, Color.White).Effect = UILabelEffect.Outline;
         Anchor(bar.GameObject, UIAnchorSide.Bottom, new Vector2(0f, 80f));
 
         var gear = UIFactory.Sprite(r, "corner_gear", SpriteNames.GearD, Vector2.Zero, new Vector2(120f, 120f), 5);

@@ -120,7 +120,7 @@ public static class UiGalleryScene
         var clip = view.AddComponent<UIPanel>();
         clip.Depth = 1;
         clip.Clipping = true;
-        clip.ClipRegion = new Vector4(0f, 0f, 680f, 800f);
+        clip.ClipRegion = new Vector4(0f, -10f, 680f, 820f);
         view.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var grid = UIFactory.Node(view.Transform, "levels_grid", new Vector2(-250f, 500f));
         for (int i = 0; i < 50; i++)
@@ -139,7 +139,7 @@ public static class UiGalleryScene
                 for (int s = 0; s < 3; s++)
                     UIFactory.Sprite(b.Transform, "star", s < 3 - i % 3 ? SpriteNames.IconStar : SpriteNames.IconStarEmpty, new Vector2(-26f + s * 26f, -32f), new Vector2(26f, 26f), 3);
         }
-        var info = UIFactory.Label(p, "steeringInfo", "key_standard_wheel", new Vector2(0f, -482f), new Vector2(680f, 100f), 31f, 2, new Color(0.8f, 0.82f, 0.88f));
+        var info = UIFactory.Label(p, "steeringInfo", "key_standard_wheel", new Vector2(0f, -488f), new Vector2(700f, 80f), 30f, 2, new Color(0.8f, 0.82f, 0.88f));
         info.Wrap = true;
         // scrolled a little so the clipping shows at the top edge
         view.GetComponent<UIScrollView>()!.MoveRelative(new Vector2(0f, 60f));

@@ -10,7 +10,9 @@ namespace Kerbline.Engine.UI;
 public struct UIDrawItem
 {
     public UIDrawKind Kind;
+    /// <summary>Centre in UI units.</summary>
     public Vector2 Center;
+    /// <summary>Width and height in UI units, scale included.</summary>
     public Vector2 Size;
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation;
@@ -23,6 +25,7 @@ public struct UIDrawItem
     public Texture2D? Texture;
 
     public string? Text;
+    /// <summary>Text: line height in UI units.</summary>
     public float FontSize;
     public UITextAlignment Alignment;
     /// <summary>Text: break lines at spaces to fit the box width.</summary>

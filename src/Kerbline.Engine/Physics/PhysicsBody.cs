@@ -22,6 +22,8 @@ internal sealed class PhysicsBody
     public readonly Rigidbody? Owner;
     public readonly List<ShapeCollider> Colliders = new(2);
 
+    // Forces of this step, applied a share per substep together with gravity.
+    readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> _forces = new(4);
     int _version;
     bool _synced;
     bool _moving;
@@ -152,6 +154,26 @@ internal sealed class PhysicsBody
         Frame.SetPositionAndRotation(p, q);
         _version = Frame.Version;
     }
+
+    public void AddForce(Vector3 force, Vector3 point, bool atPoint)
+    {
+        _forces.Add((force, point, atPoint));
+        Body.SetActivationState(true);
+    }
+
+    public bool HasForces => _forces.Count > 0;
+
+    public void ApplyForces(float substep)
+    {
+        if (Body.MotionType != MotionType.Dynamic) return;
+        foreach (var (f, p, atPoint) in _forces)
+        {
+            if (atPoint) Body.ApplyImpulse((f * substep).ToJ(), p.ToJ());
+            else Body.ApplyImpulse((f * substep).ToJ());
+        }
+    }
+
+    public void ClearForces() => _forces.Clear();
 
     /// <summary>Accepts the transform's current pose as the body's (after a change that kept the world pose).</summary>
     public void AcceptFrameVersion()

@@ -41,6 +41,19 @@ public sealed class PhysicsWorld : IFrameSystem
         _filters = new Filters(this);
         Jitter.NarrowPhaseFilter = _filters;
         _rayPre = RayPre;
+        Jitter.PreSubStep += ApplyForces;
+    }
+
+    readonly List<PhysicsBody> _forced = new();
+
+    internal void NoteForces(PhysicsBody b)
+    {
+        if (!b.HasForces) _forced.Add(b);
+    }
+
+    void ApplyForces(TimeStep step)
+    {
+        for (int i = 0; i < _forced.Count; i++) _forced[i].ApplyForces(step.SubstepDt);
     }
 
     internal World Jitter { get; }
@@ -81,6 +94,8 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt);
         _overlaps.Clear();
         Jitter.Step(dt, false);
+        for (int i = 0; i < _forced.Count; i++) _forced[i].ClearForces();
+        _forced.Clear();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncAfter();
         CollectTriggerChanges();
         DispatchContacts();
@@ -210,6 +225,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     void RemoveBody(PhysicsBody body)
     {
+        _forced.Remove(body);
         body.Remove();
         _bodies.Remove(body);
     }

@@ -89,7 +89,7 @@ public sealed class TemplateCatalogueTests
         "AlertAnimation",
     ];
 
-    public static TheoryData<string> Names => new(GameNames.Append(FinishBay.Name));
+    public static TheoryData<string> Names => new(GameNames.Append(FinishBay.Name).Concat(ThemeEnvironments.Themes.Select(ThemeEnvironments.NameFor)));
 
     static GameObject Make(TestHost t, string name)
     {
@@ -195,5 +195,22 @@ public sealed class TemplateCatalogueTests
         Assert.InRange(max.X - min.X, 1.5f, 2.0f);
         var line = bay.Transform.Find("line_left")!;
         Assert.InRange(line.LossyScale.X, 0.11f, 0.13f);
+    }
+
+    [Theory]
+    [InlineData("Scenes/3/3_5", "environment_3")]
+    [InlineData("Scenes/90/90_2", "environment_90")]
+    [InlineData("Scenes/0/0_1", "environment_0")]
+    public void ALevelSceneGetsItsThemesEnvironmentWithGroundToDriveOn(string scene, string environment)
+    {
+        using var t = new TestHost();
+        GameSetup.Install(t.Host);
+        t.LoadScene(scene);
+        t.Step(2);
+        var env = GameObject.Find(environment);
+        Assert.NotNull(env);
+        Assert.True(Kerbline.Engine.Physics.Physics.Raycast(new Vector3(30, 5, 30), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(0f, hit.Point.Y, 2);
+        Assert.Equal(env!.GetComponent<ThemeAtmosphere>()!.fog, RenderSettings.FogColor);
     }
 }

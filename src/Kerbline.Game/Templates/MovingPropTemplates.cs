@@ -53,7 +53,7 @@ public static class MovingPropTemplates
         PropPart[] block =
         [
             Block(3.2f, 4.049f, 6.0f, P.DarkConcrete, bottom: -1.289f),
-            Block(3.22f, 0.1f, 6.02f, P.Steel, bottom: 2.66f),
+            Block(3.22f, 0.1f, 6.02f, P.Steel, bottom: 2.68f),
             Block(3.24f, 0.12f, 0.2f, Hazard, bottom: 2.6f, z: -3.0f), Block(3.24f, 0.12f, 0.2f, Hazard, bottom: 2.6f, z: 3.0f),
         ];
         ModelBuilder.AddModel(panel, block);

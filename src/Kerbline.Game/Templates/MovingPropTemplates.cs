@@ -140,6 +140,7 @@ public static class MovingPropTemplates
 
         var gate = root.AddComponent<Platform_5_Controller>();
         gate.direk = arm;
+        gate.tick_sound = Kerbline.Engine.Audio.SoundSynth.Beep(1400f, 0.06f, Kerbline.Engine.Audio.Waveform.Square, 0.4f, "gate_tick");
 
         var trigger = Child(root, "trigger", new Vector3(-2.4f, 1f, -3.5f));
         Box(trigger, Vector3.Zero, new Vector3(3.6f, 2f, 2.5f), trigger: true);

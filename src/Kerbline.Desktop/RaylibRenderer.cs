@@ -314,7 +314,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         DisposePost();
         DisposeShadows();
         _cache.Dispose();
-        _litMat.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
+        // The materials' maps are raylib's allocation; the shaders and textures are released above.
+        Raylib.MemFree(_litMat.Maps);
+        Raylib.MemFree(_depthMat.Maps);
         Raylib.UnloadShader(_lit);
     }
 }

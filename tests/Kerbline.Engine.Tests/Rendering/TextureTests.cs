@@ -72,6 +72,28 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void Pictures_load_as_resources_from_the_assets_folder()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), "kerbline-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(assets, "decals"));
+        File.WriteAllBytes(Path.Combine(assets, "decals", "stripe.png"), Png(3, 2, (x, _) => ((byte)(x * 100), 0, 0, 255)));
+        try
+        {
+            using var t = new Kerbline.Testing.TestHost(assetsDir: assets);
+            var tex = Kerbline.Engine.Content.Resources.Load<Texture2D>("decals/stripe");
+            Assert.NotNull(tex);
+            Assert.Equal("stripe", tex.Name);
+            Assert.Equal(Color.FromBytes(200, 0, 0), tex.GetPixel(2, 1));
+            Assert.Null(Kerbline.Engine.Content.Resources.Load<Texture2D>("decals/none"));
+            Assert.True(t.Logged("Resource not found: decals/none"));
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Not_a_png_throws_a_format_error()
     {
         Assert.Throws<FormatException>(() => Texture2D.FromPng("GIF89a......"u8, "x"));

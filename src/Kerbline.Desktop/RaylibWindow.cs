@@ -34,7 +34,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape is a game key (back), not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        FullScreen = fullscreen;
         SyncTargetFps();
         host.ScreenWidth = Width;
         host.ScreenHeight = Height;
@@ -43,6 +43,15 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
+
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) Raylib.ToggleBorderlessWindowed();
+        }
+    }
 
     /// <summary>Whether the frame counter is shown (F3).</summary>
     public bool ShowFrameCounter { get; set; }
@@ -59,7 +68,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
 
     public float BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) FullScreen = !FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFrameCounter = !ShowFrameCounter;
         SyncTargetFps();
         Raylib.BeginDrawing();

@@ -48,6 +48,10 @@ public sealed class RenderRegistryTests
             Assert.Equal(0.1f, QualitySettings.RenderScale);
             Assert.Throws<ArgumentOutOfRangeException>(() => QualitySettings.RenderScale = float.NaN);
             RenderSettings.Fog = true;
+            t.Host.ScreenHeight = 1080;
+            Kerbline.Engine.Hosting.Screen.SetResolution(1536, 864, fullScreen: true);
+            Assert.Equal(0.8f, QualitySettings.RenderScale, 4);
+            Assert.False(Kerbline.Engine.Hosting.Screen.FullScreen);
         }
         using (var t = new TestHost())
         {

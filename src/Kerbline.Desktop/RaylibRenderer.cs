@@ -36,6 +36,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     readonly float[] _pointRange = new float[Shaders.MaxPointLights];
     readonly Vector4[] _planes = new Vector4[6];
     bool _disposed;
+    int _frames;
+
+    /// <summary>How often GPU copies of meshes and textures the game dropped are freed.</summary>
+    const int SweepEveryFrames = 300;
 
     record struct Transparent(MeshRenderer Renderer, RlMesh Part, Material Material, Matrix4x4 Model);
 
@@ -54,11 +58,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>GPU uploads so far; a static scene adds none after its first frame.</summary>
     public int Uploads => _cache.Uploads;
 
+    internal GpuCache Cache => _cache;
+
     /// <summary>Meshes drawn in the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
 
     public void Render(EngineHost host)
     {
+        if (++_frames % SweepEveryFrames == 0) _cache.Sweep();
         var reg = RenderRegistry.Of(host);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         DrawCalls = 0;

@@ -26,6 +26,32 @@ public sealed class RendererTests
         Assert.Equal(uploads, run.Session.Renderer.Uploads);
     }
 
+    [Fact]
+    public void Gpu_copies_of_meshes_the_game_dropped_are_freed()
+    {
+        using var run = new WindowRun();
+        _ = new TestScene();
+        run.Shoot("before-drop", frames: 1);
+        int kept = run.Session.Renderer.Cache.MeshCount;
+        AddAndDestroyProp(run);
+        Assert.Equal(kept + 1, run.Session.Renderer.Cache.MeshCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        run.Session.Renderer.Cache.Sweep();
+        Assert.Equal(kept, run.Session.Renderer.Cache.MeshCount);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void AddAndDestroyProp(WindowRun run)
+    {
+        var go = new Kerbline.Engine.Core.GameObject("Temporary");
+        go.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(0.5f);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("temporary");
+        go.Transform.Position = new System.Numerics.Vector3(0f, 3f, 0f);
+        run.Shoot("with-temporary", frames: 1);
+        Kerbline.Engine.Core.EngineObject.DestroyImmediate(go);
+    }
+
     [Theory]
     [InlineData(ShadowQuality.All, true)]
     [InlineData(ShadowQuality.Disable, false)]

@@ -96,6 +96,8 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
         string full = Path.GetFullPath(file);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Batched 2D drawing (overlays, the counter) must reach the framebuffer before it is read.
+        Rlgl.DrawRenderBatchActive();
         Image img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);
         Raylib.UnloadImage(img);

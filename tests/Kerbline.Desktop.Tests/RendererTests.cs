@@ -27,6 +27,27 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void Frame_counter_shows_in_the_top_left_corner_when_switched_on()
+    {
+        using var run = new WindowRun();
+        var scene = new TestScene();
+        string file = Path.Combine(run.Test.DataDir, "counter.png");
+        run.Session.Window.ShowFrameCounter = true;
+        run.Session.Window.ScreenshotFile = file;
+        run.Session.Window.ScreenshotFrame = run.Session.Window.FramesShown + 3;
+        for (int i = 0; i < 3; i++) run.Session.Frame(1f / 60f);
+        Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots"));
+        File.Copy(file, Path.Combine(AppContext.BaseDirectory, "screenshots", "counter.png"), overwrite: true);
+        var pic = new Picture(file, scene.Camera);
+        int lime = 0;
+        for (int y = 6; y < 34; y++)
+            for (int x = 6; x < 116; x++)
+                if (pic.At(x, y) is { G: > 0.5f, R: < 0.2f, B: < 0.3f }) lime++;
+        Assert.True(lime > 30, $"{lime} counter pixels");
+        Assert.True(run.Test.Host.QuitRequested, "the screenshot frame asks the program to quit");
+    }
+
+    [Fact]
     public void Gpu_copies_of_meshes_the_game_dropped_are_freed()
     {
         using var run = new WindowRun();

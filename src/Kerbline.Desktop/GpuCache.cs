@@ -80,7 +80,14 @@ internal sealed unsafe class GpuCache : IDisposable
                 e.Texture = Raylib.LoadTextureFromImage(img);
             }
         }
-        Raylib.SetTextureFilter(e.Texture, texture.Filtered ? TextureFilter.Bilinear : TextureFilter.Point);
+        // Smooth textures get mipmaps so that distant surfaces do not shimmer.
+        if (texture.Filtered)
+        {
+            var t = e.Texture;
+            Raylib.GenTextureMipmaps(ref t);
+            e.Texture = t;
+        }
+        Raylib.SetTextureFilter(e.Texture, texture.Filtered ? TextureFilter.Trilinear : TextureFilter.Point);
         Rlgl.TextureParameters(e.Texture.Id, 0x2802, 0x2901); // wrap S: repeat
         Rlgl.TextureParameters(e.Texture.Id, 0x2803, 0x2901); // wrap T: repeat
         e.Version = texture.Version;

@@ -81,7 +81,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
         Light? sun = MainLight(reg);
         bool shadows = reg.Shadows == ShadowQuality.All && sun is not null && sun.Shadows != LightShadows.None && camCount > 0;
-        if (shadows) RenderShadowMap(reg, sun!, _cameras[camCount - 1]);
+        if (shadows) RenderShadowMap(reg, sun!, ShadowViewer(camCount));
         else _litMat.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
 
         if (!direct)
@@ -113,6 +113,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             _cameras[j] = c;
         }
         return n;
+    }
+
+    /// <summary>The camera the shadow map is fitted to: the main camera, else the one drawn last.</summary>
+    Camera ShadowViewer(int camCount)
+    {
+        for (int i = camCount - 1; i >= 0; i--)
+            if (_cameras[i].CompareTag(Camera.MainCameraTag)) return _cameras[i];
+        return _cameras[camCount - 1];
     }
 
     static T? FirstActive<T>(RenderList<T> list) where T : class => list.Count > 0 ? list[0] : null;

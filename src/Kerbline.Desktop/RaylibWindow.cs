@@ -118,6 +118,8 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
     {
         double now = Raylib.GetTime();
         _fpsWindowFrames++;
+        // Until the first half second is over, the last frame's own rate.
+        if (FramesPerSecond == 0f && Raylib.GetFrameTime() > 0f) FramesPerSecond = 1f / Raylib.GetFrameTime();
         if (now - _fpsWindowStart < 0.5) return;
         FramesPerSecond = (float)(_fpsWindowFrames / (now - _fpsWindowStart));
         _fpsWindowStart = now;

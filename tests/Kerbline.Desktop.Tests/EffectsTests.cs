@@ -125,4 +125,43 @@ public sealed class EffectsTests
         Assert.True(far.R > 0.95f && far.G > 0.95f, $"far ground in thick fog {far}");
         Assert.True(Picture.Luma(foggy.Of(TestScene.LitFace)) > Picture.Luma(before.Of(TestScene.LitFace)), "the box, nearer, is partly fogged");
     }
+
+    [Fact]
+    public void Textures_show_upright_and_high_quality_colour_names_are_drawn()
+    {
+        using var run = new WindowRun();
+        var tex = new Texture2D(2, 2, "quarters") { Filtered = false };
+        tex.SetPixel(0, 0, Color.Red);
+        tex.SetPixel(1, 0, Color.Green);
+        tex.SetPixel(0, 1, Color.Blue);
+        tex.SetPixel(1, 1, Color.White);
+        tex.Apply();
+        var boxMat = new Material("quarters", ShaderKind.Unlit) { MainTexture = tex };
+        Thing("Picture", PrimitiveMeshes.Box(2f), boxMat, new Vector3(0f, 1f, 0f));
+        var hi = new Material("hi_body", ShaderKind.Unlit);
+        hi.SetColor(MaterialProperties.DiffuseColor, new Color(1f, 0.5f, 0f));
+        Thing("Body", PrimitiveMeshes.Cylinder(0.5f, 1f), hi, new Vector3(-2.5f, 1f, 0f));
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObject.Transform.Position = new Vector3(0f, 1f, -5f);
+        var cam = camObject.AddComponent<Camera>();
+        var pic = new Picture(run.Shoot("textures"), cam);
+
+        void Is(Color want, Vector3 at)
+        {
+            Color c = pic.Of(at);
+            Assert.True(MathF.Abs(c.R - want.R) < 0.05f && MathF.Abs(c.G - want.G) < 0.05f && MathF.Abs(c.B - want.B) < 0.05f, $"{c} at {at}, wanted {want}");
+        }
+        Is(Color.Red, new Vector3(-0.5f, 1.5f, -1f));
+        Is(Color.Green, new Vector3(0.5f, 1.5f, -1f));
+        Is(Color.Blue, new Vector3(-0.5f, 0.5f, -1f));
+        Is(Color.White, new Vector3(0.5f, 0.5f, -1f));
+        Is(new Color(1f, 0.5f, 0f), new Vector3(-2.5f, 1f, -0.5f));
+
+        tex.SetPixel(0, 0, Color.Black);
+        tex.Apply();
+        int uploads = run.Session.Renderer.Uploads;
+        pic = new Picture(run.Shoot("textures-changed"), cam);
+        Is(Color.Black, new Vector3(-0.5f, 1.5f, -1f));
+        Assert.Equal(uploads + 1, run.Session.Renderer.Uploads);
+    }
 }

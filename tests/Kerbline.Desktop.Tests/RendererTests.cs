@@ -111,4 +111,21 @@ public sealed class RendererTests
             Assert.InRange(Picture.Luma(scaled.At(x, y)), Picture.Luma(direct.At(x, y)) - 0.06f, Picture.Luma(direct.At(x, y)) + 0.06f);
         }
     }
+
+    [Fact]
+    public void Resized_window_is_filled_at_its_new_size()
+    {
+        using var run = new WindowRun();
+        var scene = new TestScene();
+        QualitySettings.RenderScale = 0.5f;
+        run.Shoot("before-resize", frames: 1);
+        Raylib_cs.Raylib.SetWindowSize(800, 450);
+        var pic = new Picture(run.Shoot("resized", frames: 4), scene.Camera);
+
+        Assert.Equal((800, 450), (pic.Width, pic.Height));
+        Assert.Equal((800, 450), (run.Test.Host.ScreenWidth, run.Test.Host.ScreenHeight));
+        Color lit = pic.Of(TestScene.LitFace);
+        Assert.True(lit.R > lit.G + 0.15f, $"the box's lit face {lit} where the camera projects it");
+        Assert.True(Picture.Luma(pic.At(795, 445)) > 0.3f, "the ground reaches the bottom-right corner");
+    }
 }

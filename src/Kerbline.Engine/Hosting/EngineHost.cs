@@ -82,6 +82,8 @@ public sealed partial class EngineHost : IDisposable
 
     public void AddInput(IInputBackend backend) => _inputs.Add(backend);
 
+    public bool RemoveInput(IInputBackend backend) => _inputs.Remove(backend);
+
     public void AddSystem(IFrameSystem system)
     {
         var list = system.Phase == FramePhase.FixedStep ? _fixedSystems : _lateSystems;

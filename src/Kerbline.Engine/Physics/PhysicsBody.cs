@@ -22,7 +22,10 @@ internal sealed class PhysicsBody
     public readonly Rigidbody? Owner;
     public readonly List<ShapeCollider> Colliders = new(2);
 
+    // Forces of this step, applied a share per substep together with gravity.
+    readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> _forces = new(4);
     int _version;
+    int _syncStep = -1;
     bool _synced;
     bool _moving;
     int _stillSteps;
@@ -104,11 +107,13 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Before the step: moves static and kinematic bodies to their transforms; teleports moved dynamic ones.</summary>
-    public void SyncBefore(float dt)
+    public void SyncBefore(float dt, int step)
     {
         int v = Frame.Version;
         if (v == _version)
         {
+            if (_syncStep == step) return;
+            _syncStep = step;
             if (_moving)
             {
                 _moving = false;
@@ -120,6 +125,7 @@ internal sealed class PhysicsBody
             return;
         }
         _version = v;
+        _syncStep = step;
         _stillSteps = 0;
         Vector3 p = TargetPosition;
         Quaternion q = Frame.Rotation;
@@ -152,6 +158,26 @@ internal sealed class PhysicsBody
         Frame.SetPositionAndRotation(p, q);
         _version = Frame.Version;
     }
+
+    public void AddForce(Vector3 force, Vector3 point, bool atPoint)
+    {
+        _forces.Add((force, point, atPoint));
+        Body.SetActivationState(true);
+    }
+
+    public bool HasForces => _forces.Count > 0;
+
+    public void ApplyForces(float substep)
+    {
+        if (Body.MotionType != MotionType.Dynamic) return;
+        foreach (var (f, p, atPoint) in _forces)
+        {
+            if (atPoint) Body.ApplyImpulse((f * substep).ToJ(), p.ToJ());
+            else Body.ApplyImpulse((f * substep).ToJ());
+        }
+    }
+
+    public void ClearForces() => _forces.Clear();
 
     /// <summary>Accepts the transform's current pose as the body's (after a change that kept the world pose).</summary>
     public void AcceptFrameVersion()

@@ -34,13 +34,30 @@ public sealed class PhysicsWorld : IFrameSystem
     bool _rayTriggers;
     PhysicsBody? _rayIgnore;
 
-    PhysicsWorld()
+    readonly GameClock _clock;
+    int _stepIndex;
+
+    PhysicsWorld(GameClock clock)
     {
+        _clock = clock;
         Array.Fill(_collisionMask, uint.MaxValue);
         Jitter = new World { SubstepCount = 2, SolverIterations = (8, 4) };
         _filters = new Filters(this);
         Jitter.NarrowPhaseFilter = _filters;
         _rayPre = RayPre;
+        Jitter.PreSubStep += ApplyForces;
+    }
+
+    readonly List<PhysicsBody> _forced = new();
+
+    internal void NoteForces(PhysicsBody b)
+    {
+        if (!b.HasForces) _forced.Add(b);
+    }
+
+    void ApplyForces(TimeStep step)
+    {
+        for (int i = 0; i < _forced.Count; i++) _forced[i].ApplyForces(step.SubstepDt);
     }
 
     internal World Jitter { get; }
@@ -65,7 +82,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public static PhysicsWorld For(EngineHost host)
     {
         if (host.Services.Get<PhysicsWorld>() is { } w) return w;
-        w = new PhysicsWorld();
+        w = new PhysicsWorld(host.Clock);
         host.Services.Set(w);
         host.AddSystem(w);
         return w;
@@ -78,13 +95,22 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Step(float dt)
     {
         for (int i = 0; i < _joints.Count; i++) _joints[i].EnsureCreated(this);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt);
+        SyncTransforms(dt);
         _overlaps.Clear();
         Jitter.Step(dt, false);
+        _stepIndex++;
+        for (int i = 0; i < _forced.Count; i++) _forced[i].ClearForces();
+        _forced.Clear();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncAfter();
         CollectTriggerChanges();
         DispatchContacts();
         DispatchTriggers();
+    }
+
+    /// <summary>Brings bodies in line with transforms moved since the last step (once per step; queries call it first).</summary>
+    void SyncTransforms(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt, _stepIndex);
     }
 
     /// <summary>Whether colliders on the two layers touch each other.</summary>
@@ -117,6 +143,8 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
+        // Queries see objects where scripts put them this step, not where the last step left them.
+        SyncTransforms(_clock.FixedDeltaTime);
         Vector3 dir = Vector3.Normalize(direction);
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
@@ -210,6 +238,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     void RemoveBody(PhysicsBody body)
     {
+        _forced.Remove(body);
         body.Remove();
         _bodies.Remove(body);
     }

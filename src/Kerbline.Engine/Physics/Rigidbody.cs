@@ -15,8 +15,8 @@ public sealed class Rigidbody : Behaviour
     float _mass = 1f;
     bool _kinematic;
     bool _useGravity = true;
-    float _drag = 0.002f;
-    float _angularDrag = 0.005f;
+    float _drag;
+    float _angularDrag = 0.002f;
     bool _ccd;
     Vector3 _centerOfMass;
     RigidbodyConstraints _constraints;
@@ -118,14 +118,14 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    /// <summary>Pushes the body through its centre of mass.</summary>
+    /// <summary>Pushes the body through its centre of mass; forces act over the next physics step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Binding is not { IsDynamic: true } b) return;
         switch (mode)
         {
-            case ForceMode.Force: b.Body.AddForce(force.ToJ()); break;
-            case ForceMode.Acceleration: b.Body.AddForce((force * _mass).ToJ()); break;
+            case ForceMode.Force: Spread(b, force, default, false); break;
+            case ForceMode.Acceleration: Spread(b, force * _mass, default, false); break;
             case ForceMode.Impulse: b.Body.ApplyImpulse((force).ToJ()); break;
             case ForceMode.VelocityChange: b.Body.ApplyImpulse((force * _mass).ToJ()); break;
         }
@@ -137,8 +137,8 @@ public sealed class Rigidbody : Behaviour
         if (Binding is not { IsDynamic: true } b) return;
         switch (mode)
         {
-            case ForceMode.Force: b.Body.AddForce(force.ToJ(), position.ToJ()); break;
-            case ForceMode.Acceleration: b.Body.AddForce((force * _mass).ToJ(), position.ToJ()); break;
+            case ForceMode.Force: Spread(b, force, position, true); break;
+            case ForceMode.Acceleration: Spread(b, force * _mass, position, true); break;
             case ForceMode.Impulse: b.Body.ApplyImpulse(force.ToJ(), position.ToJ()); break;
             case ForceMode.VelocityChange: b.Body.ApplyImpulse((force * _mass).ToJ(), position.ToJ()); break;
         }
@@ -158,6 +158,12 @@ public sealed class Rigidbody : Behaviour
         Vector3 dir = com - (position - new Vector3(0f, upwardsModifier, 0f));
         dir = dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : Vector3.UnitY;
         AddForce(dir * (force * falloff), mode);
+    }
+
+    static void Spread(PhysicsBody b, Vector3 force, Vector3 point, bool atPoint)
+    {
+        b.World.NoteForces(b);
+        b.AddForce(force, point, atPoint);
     }
 
     /// <summary>Wakes a body the simulation put to rest.</summary>

@@ -110,7 +110,7 @@ public static class PropCatalog
 
         // Signs: a post with its face towards -z.
         yield return Obstacle("game_prop_33_tabela_stop", SignPost(2.4f,
-            Turned(new PropPart(PartShape.Cylinder, new Vector3(0.76f, 0.03f, 0.76f), new Vector3(0, 2.4f, -0.06f), P.SignalRed), 90, 0, 22.5f),
+            Turned(new PropPart(PartShape.Cylinder, new Vector3(0.76f, 0.03f, 0.76f), new Vector3(0, 2.4f, -0.06f), P.SignalRed, Segments: 8), 90, 0, 0),
             Ring(0.7f, 0.03f, 0, 2.4f, -0.08f, P.White),
             // "STOP" as four white letters.
             Box(0.1f, 0.16f, 0.01f, -0.21f, 2.4f, -0.085f, P.White), Box(0.1f, 0.16f, 0.01f, -0.07f, 2.4f, -0.085f, P.White),

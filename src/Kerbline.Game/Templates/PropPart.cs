@@ -3,8 +3,9 @@ using Kerbline.Engine.Rendering;
 
 namespace Kerbline.Game.Templates;
 
-/// <summary>One visible primitive of a template, in the template's own space (metres, y up, origin on the ground).</summary>
-public readonly record struct PropPart(PartShape Shape, Vector3 Size, Vector3 Center, Color Color, Vector3 Euler = default, bool Emissive = false)
+/// <summary>One visible primitive of a template, in the template's own space (metres, y up, origin on the ground);
+/// <see cref="Segments"/> 0 keeps the primitive's usual roundness.</summary>
+public readonly record struct PropPart(PartShape Shape, Vector3 Size, Vector3 Center, Color Color, Vector3 Euler = default, bool Emissive = false, int Segments = 0)
 {
     /// <summary>The axis-aligned box that holds the part's (rotated) extents.</summary>
     public (Vector3 Min, Vector3 Max) Bounds

@@ -15,7 +15,8 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         UISystem.For(host);
-        LevelSceneBuilder.Install(host);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        Templates.Templates.Install(host);
+        LevelSceneBuilder.Install(host);
     }
 }

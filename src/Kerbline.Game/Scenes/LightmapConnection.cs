@@ -8,14 +8,14 @@ namespace Kerbline.Game.Scenes;
 public sealed class LightmapConnection : Behaviour
 {
     public bool useoverrideObject;
-    public MeshRenderer? overrideObject;
-    public MeshRenderer? connectedRenderer;
+    public Renderer? overrideObject;
+    public Renderer? connectedRenderer;
     public int lightmapIndex;
     public Vector4 lightmapScaleOffset;
 
     protected override void Start()
     {
-        if (GetComponent<MeshRenderer>() is not { } own) return;
+        if (GetComponent<Renderer>() is not { } own) return;
         if (useoverrideObject && overrideObject is not null) Copy(overrideObject, own);
         else if (connectedRenderer is not null) Copy(connectedRenderer, own);
         else
@@ -31,9 +31,9 @@ public sealed class LightmapConnection : Behaviour
         this.lightmapScaleOffset = lightmapScaleOffset;
     }
 
-    public void AddRendererConnection(MeshRenderer r) => connectedRenderer = r;
+    public void AddRendererConnection(Renderer r) => connectedRenderer = r;
 
-    static void Copy(MeshRenderer from, MeshRenderer to)
+    static void Copy(Renderer from, Renderer to)
     {
         to.LightmapIndex = from.LightmapIndex;
         to.LightmapScaleOffset = from.LightmapScaleOffset;

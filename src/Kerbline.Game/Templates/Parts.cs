@@ -42,4 +42,19 @@ public static class Parts
     public static PropPart Lamp(PropPart p) => p with { Emissive = true };
 
     public static PropPart Turned(PropPart p, float x, float y, float z) => p with { Euler = new Vector3(x, y, z) };
+
+    /// <summary>The parts turned a quarter about y, so a model drawn along x runs along z.</summary>
+    public static PropPart[] AlongZ(params PropPart[] parts)
+    {
+        var turned = new PropPart[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            var c = new Vector3(p.Center.Z, p.Center.Y, -p.Center.X);
+            turned[i] = p.Euler == Vector3.Zero
+                ? p with { Center = c, Size = new Vector3(p.Size.Z, p.Size.Y, p.Size.X) }
+                : p with { Center = c, Euler = p.Euler + new Vector3(0, 90, 0) };
+        }
+        return turned;
+    }
 }

@@ -53,13 +53,13 @@ public static class PropCatalog
             Block(0.4f, 0.1f, 0.4f, P.DarkConcrete), Block(0.32f, 0.8f, 0.32f, P.Concrete, bottom: 0.1f), Cone(0.34f, 0.16f, 0.9f, P.Concrete));
 
         // Concrete walls and barriers.
-        yield return Obstacle("game_prop_15_beton_duvar",
-            Block(3.0f, 0.15f, 0.7f, P.DarkConcrete), Block(3.0f, 2.1f, 0.3f, P.Concrete, bottom: 0.15f), Block(3.02f, 0.08f, 0.34f, P.DarkConcrete, bottom: 2.25f));
+        yield return Obstacle("game_prop_15_beton_duvar", AlongZ(
+            Block(3.0f, 0.15f, 0.4f, P.DarkConcrete), Block(3.0f, 2.1f, 0.3f, P.Concrete, bottom: 0.15f), Block(3.0f, 0.08f, 0.34f, P.DarkConcrete, bottom: 2.25f)));
         yield return Obstacle("game_prop_16_beton_bariyer_1_sari", Jersey(P.SafetyYellow));
         yield return Obstacle("game_prop_17_beton_bariyer_2_turuncu", Jersey(P.ConeOrange));
         yield return Obstacle("game_prop_18_beton_bariyer_3_kirmizi", Jersey(P.SignalRed));
-        yield return Obstacle("game_prop_19_beton_bariyer_4_duz",
-            Block(2.4f, 0.9f, 0.36f, P.Concrete), Block(2.42f, 0.06f, 0.38f, P.DarkConcrete, bottom: 0.9f), Block(2.41f, 0.12f, 0.37f, P.White, bottom: 0.6f));
+        yield return Obstacle("game_prop_19_beton_bariyer_4_duz", AlongZ(
+            Block(2.0f, 0.9f, 0.5f, P.Concrete), Block(2.0f, 0.06f, 0.52f, P.DarkConcrete, bottom: 0.9f), Block(2.0f, 0.12f, 0.51f, P.White, bottom: 0.6f)));
         // A concrete planter with a clipped hedge on top.
         yield return Obstacle("game_prop_20_beton_hedra",
             Block(1.8f, 0.6f, 0.9f, P.Concrete), Block(1.86f, 0.06f, 0.96f, P.DarkConcrete, bottom: 0.6f), Block(1.7f, 0.7f, 0.8f, P.Hedge, bottom: 0.66f),
@@ -76,12 +76,12 @@ public static class PropCatalog
             Block(0.36f, 0.46f, 0.17f, P.FuelRed), Block(0.26f, 0.05f, 0.05f, P.FuelRed, x: -0.03f, bottom: 0.5f),
             Block(0.05f, 0.04f, 0.05f, P.FuelRed, x: -0.15f, bottom: 0.46f), Block(0.05f, 0.04f, 0.05f, P.FuelRed, x: 0.09f, bottom: 0.46f),
             Cyl(0.06f, 0.07f, 0.46f, P.Black, x: 0.13f), Block(0.365f, 0.03f, 0.175f, P.Black, bottom: 0.22f));
-        yield return Obstacle("game_prop_37_tahta_kutu", Crate(1.2f, P.Wood, P.DarkWood));
-        yield return Obstacle("game_prop_58_box", Crate(1.8f, P.DarkWood, P.Steel));
+        yield return Obstacle("game_prop_37_tahta_kutu", Crate(0.9f, P.Wood, P.DarkWood));
+        yield return Obstacle("game_prop_58_box", Crate(1.0f, P.DarkWood, P.Steel));
         yield return Obstacle("game_prop_OWBCardboardBox01_lod0",
             Block(0.6f, 0.45f, 0.45f, P.Cardboard), Block(0.12f, 0.005f, 0.46f, P.Wood, bottom: 0.45f));
         yield return Obstacle("game_prop_OWBCardboardBox02_lod0",
-            Block(0.8f, 0.6f, 0.6f, P.Cardboard), Block(0.14f, 0.005f, 0.61f, P.Wood, bottom: 0.6f),
+            Block(0.7f, 0.6f, 0.6f, P.Cardboard), Block(0.14f, 0.005f, 0.6f, P.Wood, bottom: 0.6f),
             Block(0.5f, 0.35f, 0.4f, P.Cardboard, x: 0.05f, bottom: 0.6f));
         yield return Obstacle("game_prop_OWBTrashcan01_lod0",
             Cyl(0.55f, 0.88f, 0, P.BinGreen), Cyl(0.6f, 0.06f, 0.88f, P.DarkSteel), Block(0.16f, 0.04f, 0.04f, P.DarkSteel, bottom: 0.94f));
@@ -95,11 +95,11 @@ public static class PropCatalog
             Cyl(0.09f, 1.1f, 0, P.DarkSteel), Block(0.26f, 0.38f, 0.2f, P.Steel, bottom: 1.1f), Block(0.18f, 0.14f, 0.01f, P.Glass, bottom: 1.3f, z: -0.105f),
             Ball(0.26f, 0.14f, 0.2f, 0, 1.48f, 0, P.Steel));
         yield return Obstacle("game_prop_OWBElectricalBox01_lod0",
-            Block(1.1f, 0.12f, 0.6f, P.DarkConcrete), Block(1.0f, 1.5f, 0.5f, new Color(0.46f, 0.55f, 0.5f), bottom: 0.12f),
-            Block(1.04f, 0.06f, 0.54f, P.DarkSteel, bottom: 1.62f), Block(0.22f, 0.2f, 0.01f, P.SafetyYellow, bottom: 1.2f, z: -0.255f),
-            Block(0.01f, 1.3f, 0.01f, P.Black, bottom: 0.2f, z: -0.255f));
+            Block(0.8f, 0.12f, 0.5f, P.DarkConcrete), Block(0.76f, 1.5f, 0.44f, new Color(0.46f, 0.55f, 0.5f), bottom: 0.12f),
+            Block(0.8f, 0.06f, 0.48f, P.DarkSteel, bottom: 1.62f), Block(0.22f, 0.2f, 0.01f, P.SafetyYellow, bottom: 1.2f, z: -0.225f),
+            Block(0.01f, 1.3f, 0.01f, P.Black, bottom: 0.2f, z: -0.225f));
         yield return Obstacle("game_prop_OWBDumpster01_lod0", Dumpster(1.8f, 1.1f, 1.1f, P.BinGreen));
-        yield return Obstacle("game_prop_OWBDumpster02_lod0", Dumpster(2.4f, 1.4f, 1.5f, P.PostBlue));
+        yield return Obstacle("game_prop_OWBDumpster02_lod0", Dumpster(1.9f, 1.3f, 1.3f, P.PostBlue));
 
         // Ramp legs: steel trestles that hold ramp ends.
         yield return Obstacle("game_prop_rampa_ayak_41_1",
@@ -157,25 +157,25 @@ public static class PropCatalog
         Cyl(0.15f, 0.03f, 0.05f + h + 0.1f, P.Black),
     ];
 
-    static PropPart[] Jersey(Color paint) =>
+    static PropPart[] Jersey(Color paint) => AlongZ(
     [
         Block(2.0f, 0.25f, 0.62f, P.Concrete),
         Block(2.0f, 0.3f, 0.42f, P.Concrete, bottom: 0.25f),
         Block(2.0f, 0.3f, 0.26f, paint, bottom: 0.55f),
-        Block(2.02f, 0.04f, 0.27f, P.White, bottom: 0.72f),
-    ];
+        Block(2.0f, 0.04f, 0.27f, P.White, bottom: 0.72f),
+    ]);
 
-    static PropPart[] RoadBarrier(Color paint) =>
+    static PropPart[] RoadBarrier(Color paint) => AlongZ(
     [
         Block(0.08f, 1.0f, 0.06f, P.DarkSteel, x: -0.8f, z: -0.18f), Block(0.08f, 1.0f, 0.06f, P.DarkSteel, x: -0.8f, z: 0.18f),
         Block(0.08f, 1.0f, 0.06f, P.DarkSteel, x: 0.8f, z: -0.18f), Block(0.08f, 1.0f, 0.06f, P.DarkSteel, x: 0.8f, z: 0.18f),
         Block(0.12f, 0.06f, 0.5f, P.Black, x: -0.8f), Block(0.12f, 0.06f, 0.5f, P.Black, x: 0.8f),
-        Block(1.9f, 0.3f, 0.05f, paint, bottom: 0.65f, z: -0.2f),
+        Block(1.8f, 0.3f, 0.05f, paint, bottom: 0.65f, z: -0.2f),
         Block(0.22f, 0.3f, 0.055f, P.White, x: -0.55f, bottom: 0.65f, z: -0.2f),
         Block(0.22f, 0.3f, 0.055f, P.White, bottom: 0.65f, z: -0.2f),
         Block(0.22f, 0.3f, 0.055f, P.White, x: 0.55f, bottom: 0.65f, z: -0.2f),
-        Block(1.9f, 0.2f, 0.05f, paint, bottom: 0.3f, z: -0.2f),
-    ];
+        Block(1.8f, 0.2f, 0.05f, paint, bottom: 0.3f, z: -0.2f),
+    ]);
 
     static PropPart[] Crate(float s, Color body, Color edge) =>
     [

@@ -11,6 +11,9 @@ public static class Templates
     public const string SceneManagers = "Scene_Managers";
     public const string CarSpawn = "game_car_spawn";
 
+    /// <summary>The car name the mine aims at; no level loads it, it is kept so the name resolves.</summary>
+    public const string MineTarget = Props.MineController.CarName;
+
     /// <summary>Moving props and their builders.</summary>
     public static readonly IReadOnlyDictionary<string, Func<GameObject>> MovingProps = new Dictionary<string, Func<GameObject>>(StringComparer.Ordinal)
     {
@@ -53,5 +56,11 @@ public static class Templates
         res.RegisterTemplate(FinishBay.Name, FinishBay.Build);
         res.RegisterTemplate(AlertMarker.Name, AlertMarker.Build);
         res.RegisterTemplate(SceneManagers, () => new GameObject(SceneManagers));
+        foreach (var design in CarDesigns.All)
+        {
+            var d = design;
+            res.RegisterTemplate(d.Name, () => CarTemplateBuilder.Build(d));
+        }
+        res.RegisterTemplate(MineTarget, () => CarTemplateBuilder.Build(CarDesigns.Get("game_truck_coop") with { Name = MineTarget }));
     }
 }

@@ -61,9 +61,20 @@ internal sealed class PhysicsBody
 
     public void ApplyOwnerSettings(Rigidbody owner)
     {
-        Body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        MotionType type = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Body.MotionType != type)
+        {
+            Body.MotionType = type;
+            // A kinematic body moves only with its transform; it keeps no speed of its own.
+            if (type == MotionType.Kinematic)
+            {
+                Body.Velocity = default;
+                Body.AngularVelocity = default;
+            }
+        }
         Body.AffectedByGravity = owner.UseGravity;
-        Body.AllowedMotion = ToMotionAxes(owner.Constraints);
+        MotionAxes axes = ToMotionAxes(owner.Constraints);
+        if (Body.AllowedMotion != axes) Body.AllowedMotion = axes;
         Body.Damping = (Math.Clamp(owner.Drag, 0f, 1f), Math.Clamp(owner.AngularDrag, 0f, 1f));
         Body.EnableCcd = owner.ContinuousCollision;
         UpdateMass();
@@ -162,7 +173,7 @@ internal sealed class PhysicsBody
     public void AddForce(Vector3 force, Vector3 point, bool atPoint)
     {
         _forces.Add((force, point, atPoint));
-        Body.SetActivationState(true);
+        if (!Body.IsActive) Body.SetActivationState(true);
     }
 
     public bool HasForces => _forces.Count > 0;

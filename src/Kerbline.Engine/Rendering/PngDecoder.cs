@@ -8,6 +8,21 @@ internal static class PngDecoder
 {
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The picture as a texture named <paramref name="name"/>, or null with the reason in <paramref name="error"/>.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> data, string name, out string error)
+    {
+        try
+        {
+            error = "";
+            return Texture2D.FromPng(data, name);
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidDataException)
+        {
+            error = ex.Message;
+            return null;
+        }
+    }
+
     public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> png)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");

@@ -9,9 +9,18 @@ namespace Kerbline.Engine.UI;
 public sealed class UIOptionList : Behaviour
 {
     int _index;
+    UILabel? _label;
 
     public List<string> Items { get; } = new();
-    public UILabel? Label { get; set; }
+    public UILabel? Label
+    {
+        get => _label;
+        set
+        {
+            _label = value;
+            Show();
+        }
+    }
     public bool Localize { get; set; } = true;
 
     /// <summary>Raised with the chosen item when the choice changes.</summary>
@@ -45,9 +54,9 @@ public sealed class UIOptionList : Behaviour
 
     void Show()
     {
-        if (Label is null || Items.Count == 0) return;
-        if (Localize) Label.Key = Items[_index];
-        else Label.Text = Items[_index];
+        if (_label is null || Items.Count == 0) return;
+        if (Localize) _label.Key = Items[_index];
+        else _label.Text = Items[_index];
     }
 
     internal override void InternalActivate() => Show();

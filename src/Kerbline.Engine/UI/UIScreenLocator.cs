@@ -5,7 +5,7 @@ using Kerbline.Engine.Input;
 
 namespace Kerbline.Engine.UI;
 
-/// <summary>Finds a UI object on screen for input scripts: the centre of its collider, or of the object.</summary>
+/// <summary>Finds a UI object on screen for input scripts: the centre of its collider, or of the object; none when hidden or clipped away.</summary>
 public sealed class UIScreenLocator : IScreenLocator
 {
     public bool TryGetScreenPoint(GameObject target, out Vector2 pixels)
@@ -15,6 +15,9 @@ public sealed class UIScreenLocator : IScreenLocator
         Vector2 world = target.GetComponent<BoxCollider2D>() is { } c
             ? c.WorldCenter
             : ToVector2(root.Transform.InverseTransformPoint(target.Transform.Position));
+        // a widget scrolled out of its panel's window cannot be clicked
+        if (target.GetComponent<UIWidget>() is { LastHasClip: true } w
+            && (world.X < w.LastClipMin.X || world.X > w.LastClipMax.X || world.Y < w.LastClipMin.Y || world.Y > w.LastClipMax.Y)) return false;
         var host = EngineHost.Current;
         pixels = UICamera.WorldToScreen(world, host.ScreenWidth, host.ScreenHeight);
         return pixels.X >= 0f && pixels.Y >= 0f && pixels.X <= host.ScreenWidth && pixels.Y <= host.ScreenHeight;

@@ -31,6 +31,7 @@ public sealed class UISystem : IFrameSystem
     GameObject? _hovered;
     long _serial;
     long _order;
+    int _panelIndex;
     int _frame;
 
     UISystem(EngineHost host) => _host = host;
@@ -182,6 +183,7 @@ public sealed class UISystem : IFrameSystem
     {
         DrawList.Clear();
         _order = 0;
+        _panelIndex = 0;
         float halfH = UIRoot.VirtualHeight * 0.5f;
         float halfW = host.ScreenHeight > 0 ? halfH * host.ScreenWidth / host.ScreenHeight : halfH;
         for (int i = 0; i < _roots.Count; i++)
@@ -204,6 +206,7 @@ public sealed class UISystem : IFrameSystem
         if (go.GetComponent<UIPanel>() is { Enabled: true } panel)
         {
             panel.Enter(ref ctx);
+            ctx.PanelIndex = ++_panelIndex;
             if (ctx.Alpha <= 0.001f) return;
         }
         if (go.GetComponent<UIWidget>() is { Enabled: true } w) w.Layout(DrawList, ctx, _order++, _frame);

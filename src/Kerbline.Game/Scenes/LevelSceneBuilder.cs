@@ -10,8 +10,8 @@ using Kerbline.Game.Levels;
 namespace Kerbline.Game.Scenes;
 
 /// <summary>
-/// Builds the level scenes "Scenes/T/T_L" of the catalogue: the ground, the play objects (level
-/// controller, control schemes), the object "SceneLight" with the level's directional light, its level record
+/// Builds the level scenes "Scenes/T/T_L" of the catalogue: the play objects (level controller,
+/// control schemes), the object "SceneLight" with the level's directional light, its level record
 /// (read from the level file resource "levels/T/L") and the builder that makes the props, among
 /// them the car's spawn point, when the scene starts.
 /// </summary>
@@ -33,7 +33,6 @@ public static class LevelSceneBuilder
     /// <summary>Makes the level scene's objects; the props follow when the builder wakes.</summary>
     public static void Build(int theme, int level)
     {
-        LevelGround.Create();
         LevelPlayObjects.Create();
         CreateLevelObject(ReadLevel(LevelLoader.LevelFilePath(theme, level)));
     }

@@ -64,9 +64,8 @@ public static class CarTemplateBuilder
     static void TuneModes(GameVehicle v, CarDesign d)
     {
         (v.speedLimiterSlowMode, v.speedLimiterNormalMode, v.speedLimiterFastMode) = d.SpeedModes;
-        v.powerCurveSlowMode = PowerCurve.Typical(800f, 6000f, d.PeakTorque * 0.5f, d.PeakTorque * 0.7f);
-        v.powerCurveNormalMode = v.Engine.PowerCurve;
-        v.powerCurveFastMode = PowerCurve.Typical(800f, 6000f, d.PeakTorque * 0.9f, d.PeakTorque * 1.3f);
+        // One engine; the modes differ by their top speed.
+        v.powerCurveSlowMode = v.powerCurveNormalMode = v.powerCurveFastMode = v.Engine.PowerCurve;
         v.NormalLowSpeedAngle = d.SteerAngle;
         v.NormalHighSpeedAngle = v.Steering.HighSpeedAngle;
         v.ModdedLowSpeedAngle = d.SteerAngle + 10f;

@@ -7,9 +7,12 @@ public sealed class DesktopSession : IDisposable
 {
     readonly EngineHost _host;
 
-    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio)
+    readonly RaylibInput _input;
+
+    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
     {
         _host = host;
+        _input = input;
         Window = window;
         Renderer = renderer;
         Audio = audio;
@@ -35,9 +38,10 @@ public sealed class DesktopSession : IDisposable
         }
         host.Window = window;
         host.Renderer = renderer;
-        host.AddInput(new RaylibInput());
+        var input = new RaylibInput();
+        host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
-        return new DesktopSession(host, window, renderer, audio);
+        return new DesktopSession(host, window, renderer, input, audio);
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -55,6 +59,7 @@ public sealed class DesktopSession : IDisposable
     {
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
+        _host.RemoveInput(_input);
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

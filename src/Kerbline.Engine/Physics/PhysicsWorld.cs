@@ -126,6 +126,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         return (_collisionMask[a] & (1u << b)) == 0;
     }
 
+    /// <summary>The layers that colliders on <paramref name="layer"/> touch, as a mask.</summary>
+    internal int LayersTouching(int layer) => unchecked((int)_collisionMask[layer]);
+
     static void CheckLayer(int layer)
     {
         if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), $"Layer {layer}");

@@ -121,7 +121,8 @@ public partial class Vehicle
     bool Cast(Rigidbody rb, VehicleWheel w, Vector3 up, out RaycastHit hit)
     {
         var world = rb.Binding!.World;
-        return world.Raycast(w.Transform.Position, -up, out hit, w.SuspensionTravel + w.Radius, Physics.Physics.AllLayers, false, rb);
+        // Wheels touch what the car's layer touches.
+        return world.Raycast(w.Transform.Position, -up, out hit, w.SuspensionTravel + w.Radius, world.LayersTouching(GameObject.Layer), false, rb);
     }
 
     float DriveTorque(float fwdSpeed, float speedKmh, out int drivenCount)

@@ -58,7 +58,7 @@ public static class CarDesigns
                 parts.Add(Block(W + 0.01f, 0.08f, 2.0f, P.Black, bottom: 0.66f, z: -0.3f));
                 break;
         }
-        return new CarDesign(name, "small car", L, W, 1.46f, 1.28f, -1.28f, 1.52f, r, 0.2f, 1100f, paint, parts,
+        return new CarDesign(name, "small car", L, W, 1.46f, 1.28f, -1.28f, 1.62f, r, 0.2f, 1100f, paint, parts,
             new Vector3(W, 0.6f, L), new Vector3(0, 0.6f, 0), new Vector3(W - 0.14f, 0.5f, 2.2f), new Vector3(0, 1.15f, -0.3f))
         { PeakTorque = 170f, SteerAngle = 32f, EyeHeight = 1.2f, EyeZ = 0.05f, EngineNote = 46f };
     }

@@ -66,6 +66,7 @@ public static class Templates
             var d = design;
             res.RegisterTemplate(d.Name, () => CarTemplateBuilder.Build(d));
         }
+        TemplateSheetScene.Register(host);
         res.RegisterTemplate(MineTarget, () => CarTemplateBuilder.Build(CarDesigns.Get("game_truck_coop") with { Name = MineTarget }));
     }
 

@@ -35,8 +35,8 @@ public static class ThemeEnvironments
         var look = Look(theme);
         var atmosphere = root.AddComponent<ThemeAtmosphere>();
         (atmosphere.sky, atmosphere.ambient, atmosphere.fog, atmosphere.sun) = (look.Sky, look.Ambient, look.Fog, look.Sun);
-        atmosphere.fogEnd = theme == 4 ? 170f : 330f;
-        atmosphere.fogStart = theme == 4 ? 40f : 90f;
+        atmosphere.fogEnd = theme == 4 ? 320f : 520f;
+        atmosphere.fogStart = theme == 4 ? 60f : 140f;
 
         var ground = TemplateObjects.Child(root, "ground");
         ground.IsStatic = true;
@@ -56,7 +56,7 @@ public static class ThemeEnvironments
         1 => new(new(0.5f, 0.5f, 0.48f), new(0.68f, 0.7f, 0.72f), new(0.42f, 0.42f, 0.42f), new(0.66f, 0.67f, 0.68f), new(1f, 0.96f, 0.9f)),
         2 => new(new(0.55f, 0.55f, 0.53f), new(0.5f, 0.7f, 0.92f), new(0.42f, 0.46f, 0.52f), new(0.62f, 0.72f, 0.85f), new(1f, 0.98f, 0.94f)),
         3 => new(new(0.55f, 0.45f, 0.33f), new(0.78f, 0.74f, 0.62f), new(0.48f, 0.44f, 0.38f), new(0.78f, 0.72f, 0.6f), new(1f, 0.93f, 0.8f)),
-        4 => new(new(0.16f, 0.16f, 0.18f), new(0.03f, 0.04f, 0.09f), new(0.16f, 0.17f, 0.24f), new(0.04f, 0.05f, 0.1f), new(0.65f, 0.72f, 1f)),
+        4 => new(new(0.24f, 0.24f, 0.27f), new(0.03f, 0.04f, 0.1f), new(0.3f, 0.31f, 0.4f), new(0.05f, 0.06f, 0.12f), new(0.65f, 0.72f, 1f)),
         5 => new(new(0.33f, 0.52f, 0.25f), new(0.58f, 0.77f, 0.96f), new(0.45f, 0.48f, 0.52f), new(0.74f, 0.83f, 0.94f), new(1f, 1f, 0.96f)),
         6 => new(new(0.66f, 0.56f, 0.42f), new(0.8f, 0.72f, 0.58f), new(0.5f, 0.45f, 0.38f), new(0.8f, 0.72f, 0.6f), new(1f, 0.9f, 0.75f)),
         90 => new(new(0.85f, 0.88f, 0.92f), new(0.2f, 0.28f, 0.55f), new(0.42f, 0.4f, 0.5f), new(0.3f, 0.34f, 0.55f), new(1f, 0.85f, 0.7f)),
@@ -137,12 +137,16 @@ public static class ThemeEnvironments
                 break;
             case 2:
                 parts.Add(Box(GroundSize, 0.3f, 150f, 0, -0.4f, 128f + 75f, new Color(0.12f, 0.3f, 0.45f)));
-                foreach (var (x, z, a) in Around(16, Ring, 10f))
+                // Container stacks in rows along the yard's edges.
+                Color[] cs = [P.ContainerBlue, P.ContainerRed, P.ContainerGreen, P.ContainerYellow];
+                foreach (float edge in new[] { -1f, 1f })
+                for (float along = -110f; along <= 110f; along += 7f)
+                for (int row = 0; row < 3; row++)
                 {
-                    if (z > 120f) continue;
-                    Color[] cs = [P.ContainerBlue, P.ContainerRed, P.ContainerGreen, P.ContainerYellow];
-                    for (int level = 0; level < 1 + (int)(R() * 3); level++)
-                        parts.Add(Turned(Box(2.44f, 2.59f, 6.06f, x, 1.3f + level * 2.6f, z, cs[(int)(R() * 4) % 4]), 0, a * 57.3f, 0));
+                    int height = 1 + (int)(R() * 4);
+                    float across = edge * (Ring + row * 3f);
+                    for (int level = 0; level < height; level++)
+                        parts.Add(Box(2.44f, 2.59f, 6.06f, across, 1.3f + level * 2.6f, along, cs[(int)(R() * 4) % 4]));
                 }
                 foreach (float x in new[] { -60f, 0f, 60f }) Crane(parts, x, 150f, P.ConeOrange);
                 parts.Add(Box(18f, 10f, 90f, 90f, 5f, 195f, new Color(0.75f, 0.2f, 0.15f)));

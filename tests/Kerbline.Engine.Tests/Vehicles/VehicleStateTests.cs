@@ -121,6 +121,19 @@ public sealed class VehicleStateTests
     }
 
     [Fact]
+    public void WheelsIgnoreGroundOnALayerTheCarPassesThrough()
+    {
+        using var t = new TestHost();
+        Kerbline.Engine.Physics.Physics.IgnoreLayerCollision(0, 6);
+        var ghost = TestCar.Ground();
+        ghost.Layer = 6;
+        var v = TestCar.Build(new Vector3(0, 0.4f, 0));
+        t.StepSeconds(0.5);
+        Assert.Equal(0, v.GroundedWheelCount);
+        Assert.True(v.Transform.Position.Y < -0.5f);
+    }
+
+    [Fact]
     public void EngineSoundFollowsRevsThrottleAndMasterVolume()
     {
         using var t = new TestHost();

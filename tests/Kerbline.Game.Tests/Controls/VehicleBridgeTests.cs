@@ -145,4 +145,20 @@ public sealed class VehicleBridgeTests
         changer.car_90 = new Texture2D(1, 1, "90");
         Assert.Equal(["90", "0", "0", "2", "1", "0"], new[] { "90_3", "5_1", "6_2", "4_0", "1_12", "0_7" }.Select(n => changer.ArtworkFor(n)!.Name));
     }
+
+    [Theory]
+    [InlineData(null, "key_fast_mode")]
+    [InlineData(0, "key_normal_mode")]
+    [InlineData(-1, "key_slow_mode")]
+    [InlineData(4, "as set")]
+    public void TheSpeedModeLabelNamesTheStoredMode(int? stored, string key)
+    {
+        using var t = new TestHost();
+        if (stored is { } s) PlayerPrefs.SetInt("fast_mode", s);
+        var go = new GameObject("fast_mode_label");
+        go.AddComponent<UILabel>().Text = "as set";
+        go.AddComponent<FastModeLabelHelper>();
+        t.Step();
+        Assert.Equal(key == "as set" ? key : Localization.Get(key), go.GetComponent<UILabel>()!.Text);
+    }
 }

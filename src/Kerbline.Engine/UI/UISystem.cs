@@ -153,8 +153,13 @@ public sealed class UISystem : IFrameSystem
             slider.DragTo(p, held.GetComponentInParent<UIRoot>()?.Transform);
         else if (_scroll[f] is { IsDestroyed: false } sv)
         {
-            if (!_dragging[f] && Vector2.Distance(p, _pressAt[f]) > DragThreshold) _dragging[f] = true;
             if (_dragging[f]) sv.MoveRelative(p - _lastAt[f]);
+            else if (Vector2.Distance(p, _pressAt[f]) > DragThreshold)
+            {
+                // the contents catch up with the finger from where it pressed
+                _dragging[f] = true;
+                sv.MoveRelative(p - _pressAt[f]);
+            }
         }
         _lastAt[f] = p;
     }

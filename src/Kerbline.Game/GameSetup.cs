@@ -1,4 +1,5 @@
 using Kerbline.Engine.Hosting;
+using Kerbline.Game.Scenes;
 
 namespace Kerbline.Game;
 
@@ -12,5 +13,6 @@ public static class GameSetup
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        LevelSceneBuilder.Install(host);
     }
 }

@@ -62,7 +62,7 @@ public static class Forge
 
         if (options.Check)
         {
-            string dir = options.OutDir ?? ForgeOptions.DefaultLevels;
+            string dir = options.CheckDir ?? options.OutDir ?? ForgeOptions.DefaultLevels;
             var bar = new ProgressBar("checking", total);
             foreach (int theme in LevelCatalogue.Themes)
                 for (int level = 0; level < LevelCatalogue.LevelCount(theme); level++)

@@ -1,19 +1,19 @@
 namespace Kerbline.LevelForge;
 
 /// <summary>The command line: where to write or check the level files and where to put the overview pictures.</summary>
-public sealed record ForgeOptions(string? OutDir, bool Check, string? PreviewDir)
+public sealed record ForgeOptions(string? OutDir, bool Check, string? CheckDir, string? PreviewDir)
 {
     public const string DefaultLevels = "src/Kerbline.Game/Assets/levels";
 
     public const string Usage =
-        "usage: Kerbline.LevelForge [--out DIR] [--check] [--preview DIR]\n" +
+        "usage: Kerbline.LevelForge [--out DIR] [--check [DIR]] [--preview DIR]\n" +
         "  --out DIR      design every level and write DIR/<theme>/<level>.bytes\n" +
-        "  --check        check the level files in DIR (default " + DefaultLevels + ") without writing\n" +
+        "  --check [DIR]  check the level files in DIR (default: the --out folder, else " + DefaultLevels + ") without writing\n" +
         "  --preview DIR  write an overview picture per theme to DIR";
 
     public static ForgeOptions? Parse(IReadOnlyList<string> args, TextWriter error)
     {
-        string? outDir = null, preview = null;
+        string? outDir = null, preview = null, checkDir = null;
         bool check = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -21,7 +21,10 @@ public sealed record ForgeOptions(string? OutDir, bool Check, string? PreviewDir
             {
                 case "--out" when i + 1 < args.Count: outDir = args[++i]; break;
                 case "--preview" when i + 1 < args.Count: preview = args[++i]; break;
-                case "--check": check = true; break;
+                case "--check":
+                    check = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) checkDir = args[++i];
+                    break;
                 default:
                     error.WriteLine($"unknown or incomplete argument '{args[i]}'");
                     error.WriteLine(Usage);
@@ -33,6 +36,6 @@ public sealed record ForgeOptions(string? OutDir, bool Check, string? PreviewDir
             error.WriteLine(Usage);
             return null;
         }
-        return new ForgeOptions(outDir, check, preview);
+        return new ForgeOptions(outDir, check, checkDir, preview);
     }
 }

@@ -62,7 +62,7 @@ public static class LevelChecker
         {
             if (Footprint.IsSolid(q.Fp.Kind) && corridor.FirstHit(q.Box) is { } hit)
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"the car's path at {hit.Along:0.0} m (leg {hit.Leg}) comes within {design.Clearance:0.00} m of prop {q.Index} '{q.Prop.Name}'"));
+                    $"the car's path at {hit.Along:0.0} m (leg {Math.Max(0, hit.Leg)}) comes within {design.Clearance:0.00} m of prop {q.Index} '{q.Prop.Name}'"));
             CheckTiming(design.Car, q.Index, q.Prop, q.Fp, problems);
         }
 

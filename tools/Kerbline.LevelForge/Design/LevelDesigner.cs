@@ -116,9 +116,9 @@ public static class LevelDesigner
         {
             string flank = rng.Pick(style.BayFlanks);
             var fp = PropFootprints.Get(flank);
-            double across = Math.Max(halfW, car.Width / 2 + c) + fp.Width / 2 + PropGap;
+            double across = Math.Max(halfW, car.Width / 2 + c) + fp.Across / 2 + PropGap;
             var (x, z) = end.Offset(0, side * across);
-            if (!props.TryPlace(flank, x, z, YawOf(end.Yaw)))
+            if (!props.TryPlace(flank, x, z, YawOf(end.Yaw) + fp.AlongTurn))
             {
                 string marker = rng.Pick(style.Markers);
                 var mp = PropFootprints.Get(marker);
@@ -208,14 +208,17 @@ public static class LevelDesigner
                 string name = wall ? rng.Pick(style.Walls) : rng.Pick(style.Markers);
                 var fp = PropFootprints.Get(name);
                 double jitter = rng.Range(0, 0.6 * (1 - t)) + 0.03;
-                double across = car.Width / 2 + c + fp.Width / 2 + jitter;
-                double ahead = wall ? fp.Length / 2 : 0;
-                var (x, z) = s.Pose.Offset(s.Reverse ? -ahead : ahead, side * across);
-                double yaw = YawOf(s.Pose.Yaw) + (wall ? 0 : Round1(rng.Range(-20, 20)));
-                if (props.TryPlace(name, x, z, yaw))
-                    next[side] = s.Along + spacing * rng.Range(0.8, 1.2) + (wall ? fp.Length : 0);
-                else
-                    next[side] = s.Along + 0.6;
+                double across = car.Width / 2 + c + (wall ? fp.Across : fp.Width) / 2 + jitter;
+                double ahead = wall ? fp.Along / 2 : 0;
+                double yaw = YawOf(s.Pose.Yaw) + (wall ? fp.AlongTurn : Round1(rng.Range(-20, 20)));
+                // On the inside of a turn the car's corners sweep wider: step out until the prop fits.
+                bool placed = false;
+                for (int step = 0; step < 6 && !placed; step++)
+                {
+                    var (x, z) = s.Pose.Offset(s.Reverse ? -ahead : ahead, side * (across + step * 0.25));
+                    placed = props.TryPlace(name, x, z, yaw);
+                }
+                next[side] = placed ? s.Along + spacing * rng.Range(0.8, 1.2) + (wall ? fp.Along : 0) : s.Along + 0.6;
             }
         }
     }

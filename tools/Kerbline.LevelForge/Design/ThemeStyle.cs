@@ -58,7 +58,7 @@ public sealed record ThemeStyle
     /// <summary>Gap between lane props at the first and the last level, metres.</summary>
     public double SpacingEasy { get; init; } = 5.0;
 
-    public double SpacingHard { get; init; } = 1.8;
+    public double SpacingHard { get; init; } = 2.4;
 
     /// <summary>Ground colour of the preview.</summary>
     public required uint Ground { get; init; }

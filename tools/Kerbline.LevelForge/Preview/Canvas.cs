@@ -38,8 +38,9 @@ public sealed class Canvas
     /// <summary>Fills a convex polygon given in pixel coordinates.</summary>
     public void FillPolygon(ReadOnlySpan<(double X, double Y)> points, uint rgb)
     {
-        double minY = double.MaxValue, maxY = double.MinValue;
-        foreach (var p in points) { minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y); }
+        double minY = double.MaxValue, maxY = double.MinValue, sumX = 0, sumY = 0;
+        foreach (var p in points) { minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y); sumX += p.X; sumY += p.Y; }
+        bool any = false;
         for (int y = (int)Math.Floor(minY); y <= (int)Math.Ceiling(maxY); y++)
         {
             double cy = y + 0.5, left = double.MaxValue, right = double.MinValue;
@@ -54,14 +55,12 @@ public sealed class Canvas
                     right = Math.Max(right, x);
                 }
             }
-            if (left > right)
-            {
-                // Thinner than a pixel row: still show it.
-                if (y == (int)Math.Floor(minY)) Set((int)points[0].X, y, rgb);
-                continue;
-            }
+            if (left > right) continue;
+            any = true;
             for (int x = (int)Math.Round(left); x <= (int)Math.Round(right); x++) Set(x, y, rgb);
         }
+        // Smaller than a pixel row: still show it as one pixel.
+        if (!any) Set((int)(sumX / points.Length), (int)(sumY / points.Length), rgb);
     }
 
     public void Line(double x0, double y0, double x1, double y1, uint rgb)

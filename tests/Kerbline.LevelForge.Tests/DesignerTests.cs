@@ -35,7 +35,9 @@ public class DesignerTests
             Assert.True(late > early, $"theme {theme}: {early} turns early, {late} late");
 
             Assert.DoesNotContain(levels.Where(l => l.Level < Math.Min(style.ReverseBayFrom, style.ThreePointFrom)), l => l.Route.Legs.Any(g => g.Reverse));
-            Assert.Contains(levels, l => l.Route.Legs.Any(g => g.Reverse));
+            Assert.Contains(levels, l => l.Route.Legs[^1].Reverse);
+            Assert.Contains(levels, l => l.ThreePointTurns > 0);
+            Assert.DoesNotContain(levels.Where(l => l.Level < style.ThreePointFrom), l => l.ThreePointTurns > 0);
             if (style.Timed.Count > 0)
             {
                 Assert.DoesNotContain(levels.Where(l => l.Level < style.TimedFrom), l => l.Props.Any(IsTimed));

@@ -88,7 +88,10 @@ public static class Forge
     {
         var counts = levels.Select(l => l.Props.Count).Order().ToList();
         var style = ThemeStyles.For(theme);
+        int reverseBays = levels.Count(l => l.Route.Legs[^1].Reverse);
+        int threePoint = levels.Count(l => l.ThreePointTurns > 0);
+        int timed = levels.Count(l => l.Props.Any(p => PropFootprints.Get(p.Name).Kind is PropKind.Crossing or PropKind.Gate));
         return string.Create(CultureInfo.InvariantCulture,
-            $"theme {theme} ({style.Setting}, {levels[0].Car.Kind}): {levels.Count} levels, props per level {counts[0]}/{counts[counts.Count / 2]}/{counts[^1]} (min/median/max), clearance {levels[0].Clearance:0.00}-{levels[^1].Clearance:0.00} m");
+            $"theme {theme} ({style.Setting}, {levels[0].Car.Kind}): {levels.Count} levels, props per level {counts[0]}/{counts[counts.Count / 2]}/{counts[^1]} (min/median/max), clearance {levels[0].Clearance:0.00}-{levels[^1].Clearance:0.00} m, route {levels.Min(l => l.Route.Length):0}-{levels.Max(l => l.Route.Length):0} m; reverse into the bay in {reverseBays}, three-point turns in {threePoint}, timed props in {timed}");
     }
 }

@@ -25,20 +25,26 @@ public static class LevelDesigner
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
             var rng = new ForgeRandom(seed + (ulong)attempt * 0xD1B54A32D192ED03UL);
-            var route = BuildRoute(rng, style, car, level, t);
-            if (!IsClean(route, car, clearance)) continue;
+            var turnarounds = new List<(double From, double To)>();
+            var route = BuildRoute(rng, style, car, level, t, turnarounds);
+            if (!IsClean(route, car, clearance, turnarounds)) continue;
             var corridor = new Corridor(route, car, clearance);
             var props = new Placer(corridor);
             props.Force(new ForgeProp(PropFootprints.Spawn, 0, 0, 0, 0));
             PlaceBay(rng, props, style, car, route, clearance);
             if (level >= style.TimedFrom && style.Timed.Count > 0) PlaceTimed(rng, props, style, car, route, clearance, t);
             LineLanes(rng, props, style, car, route, corridor, clearance, t);
-            return new DesignedLevel(theme, level, car, clearance, route, props.Props);
+            return new DesignedLevel(theme, level, car, clearance, route, turnarounds.Count, props.Props);
         }
         throw new InvalidOperationException($"level {theme}_{level}: no clean route in {Attempts} attempts");
     }
 
-    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarSpec car, int level, double t)
+    /// <summary>
+    /// The route's legs. A three-point turn sits at the end of a dead end: the car drives in, turns
+    /// round in three moves, drives back out and turns off; <paramref name="turnarounds"/> gets the
+    /// stretch (metres along the route) where the route runs over itself on purpose.
+    /// </summary>
+    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarSpec car, int level, double t, List<(double From, double To)> turnarounds)
     {
         var route = new Route(new Pose(0, 0, 0));
         double radiusMin = car.TurnRadius + Lerp(2.5, 0.8, t);
@@ -52,10 +58,16 @@ public static class LevelDesigner
             if (i == threePointAt)
             {
                 int s = rng.Sign();
-                double r = radiusMin;
+                double r = Round1(radiusMin);
+                double from = route.Length - (r * Math.PI / 2 + car.Length);
+                double dead = Round1(rng.Range(car.Length + 2, car.Length + 6));
+                route.Add(RouteLeg.Straight(dead));
                 route.Add(RouteLeg.Arc(r, 80, s));
                 route.Add(RouteLeg.Arc(r, 60, -s, reverse: true));
                 route.Add(RouteLeg.Arc(r, 40, s));
+                route.Add(RouteLeg.Straight(dead));
+                route.Add(RouteLeg.Arc(r, 90, rng.Sign()));
+                turnarounds.Add((from, route.Length + car.Length));
                 route.Add(RouteLeg.Straight(Round1(rng.Range(style.StraightMin, style.StraightMax))));
                 continue;
             }
@@ -88,7 +100,7 @@ public static class LevelDesigner
     }
 
     /// <summary>A route must not come back over a part driven long before: lanes would merge.</summary>
-    static bool IsClean(Route route, CarSpec car, double clearance)
+    static bool IsClean(Route route, CarSpec car, double clearance, List<(double From, double To)> turnarounds)
     {
         var s = route.Sample();
         double gapAlong = Math.Max(25, car.Length * 4);
@@ -97,6 +109,7 @@ public static class LevelDesigner
             for (int j = i + 1; j < s.Count; j += 2)
             {
                 if (s[j].Along - s[i].Along < gapAlong) continue;
+                if (turnarounds.Any(w => s[i].Along >= w.From && s[j].Along <= w.To)) continue;
                 double dx = s[j].Pose.X - s[i].Pose.X, dz = s[j].Pose.Z - s[i].Pose.Z;
                 if (dx * dx + dz * dz < minDist * minDist) return false;
             }

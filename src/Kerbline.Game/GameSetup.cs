@@ -1,4 +1,5 @@
 using Kerbline.Engine.Hosting;
+using Kerbline.Engine.UI;
 using Kerbline.Game.Scenes;
 
 namespace Kerbline.Game;
@@ -13,6 +14,9 @@ public static class GameSetup
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        UISystem.For(host);
+        host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
     }
 }

@@ -2,21 +2,30 @@ using Kerbline.Engine.Core;
 
 namespace Kerbline.Engine.Rendering;
 
-/// <summary>A light read by the render backend. A directional light shines along its object's forward axis.</summary>
+/// <summary>A directional or point light. Directional lights shine along the object's forward axis.</summary>
 public sealed class Light : Behaviour
 {
-    /// <summary>Directional or point.</summary>
+    internal int Slot = -1;
+
     public LightType Type { get; set; } = LightType.Directional;
-
-    /// <summary>The light's colour.</summary>
     public Color Color { get; set; } = Color.White;
-
-    /// <summary>Brightness multiplier of <see cref="Color"/>; 1 is the plain colour.</summary>
     public float Intensity { get; set; } = 1f;
 
-    /// <summary>Reach of a point light in metres.</summary>
+    /// <summary>Distance at which a point light has faded out, in metres.</summary>
     public float Range { get; set; } = 10f;
 
-    /// <summary>Whether this light casts shadows (when the quality settings allow them).</summary>
-    public bool Shadows { get; set; }
+    public LightShadows Shadows { get; set; } = LightShadows.None;
+
+    /// <summary>How dark a shadow is: 1 blocks this light entirely.</summary>
+    public float ShadowStrength { get; set; } = 0.8f;
+
+    internal override void InternalActivate() => RenderRegistry.Of(Host).Lights.Add(this);
+
+    internal override void InternalDeactivate() => RenderRegistry.Of(Host).Lights.Remove(this);
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        Slot = -1;
+    }
 }

@@ -4,20 +4,18 @@ using Kerbline.Engine.Core;
 namespace Kerbline.Engine.Rendering;
 
 /// <summary>
-/// What every drawn component shares: shadow flags and its place in the scene's baked lightmaps.
+/// What every drawn component shares: whether it is drawn (<see cref="Behaviour.Enabled"/>), its
+/// shadow flags and its place in the scene's baked lightmaps.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Behaviour
 {
-    /// <summary>Whether the renderer is drawn.</summary>
-    public bool Enabled { get; set; } = true;
-
-    /// <summary>Whether it casts shadows onto other renderers.</summary>
+    /// <summary>Casts shadows onto other renderers.</summary>
     public bool CastShadows { get; set; } = true;
 
-    /// <summary>Whether shadows fall on it.</summary>
+    /// <summary>Shows shadows cast onto it.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
-    /// <summary>Index into <see cref="LightmapSettings.Lightmaps"/>; -1 when the renderer is not lightmapped.</summary>
+    /// <summary>Index into <see cref="LightmapSettings.Lightmaps"/>; -1 when the renderer is not lightmapped (lighting is real-time).</summary>
     public int LightmapIndex { get; set; } = -1;
 
     /// <summary>Scale (x, y) and offset (z, w) of this renderer's rectangle in its lightmap.</summary>

@@ -38,7 +38,7 @@ internal static class PropPlacement
     public static Renderer ApplyLightmap(GameObject obj, LevelProp p)
     {
         var r = obj.GetComponent<Renderer>()
-            ?? throw new LevelBuildException($"The prop '{obj.Name}' has no renderer for its lightmap data.");
+            ?? throw new LevelBuildException($"The prop '{p.name}' has no renderer for its lightmap data.");
         r.LightmapScaleOffset = new Vector4(p.lmo_x, p.lmo_y, p.lmo_z, p.lmo_w);
         r.LightmapIndex = p.lmi;
         return r;

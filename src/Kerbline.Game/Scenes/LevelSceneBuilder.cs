@@ -41,7 +41,7 @@ public static class LevelSceneBuilder
         var light = go.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Intensity = DefaultLightIntensity;
-        light.Shadows = true;
+        light.Shadows = LightShadows.Soft;
         go.AddComponent<SceneContainer>().levelData = levelData;
         go.AddComponent<SceneActivator>();
         go.SetActive(true);

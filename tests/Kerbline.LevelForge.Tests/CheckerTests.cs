@@ -13,13 +13,13 @@ public class CheckerTests
 
     static ForgeLevel With(Func<List<ForgeProp>, List<ForgeProp>> change) => File with { Props = change(File.Props.ToList()) };
 
-    static int IndexOf(PropKind kind) => File.Props.ToList().FindIndex(p => PropFootprints.Get(p.Name).Kind == kind);
+    static int IndexOf(PropRole role) => File.Props.ToList().FindIndex(p => PropFootprints.Get(p.Name).Role == role);
 
     [Fact]
     public void A_designed_level_passes()
     {
         Assert.Empty(LevelChecker.Check(Design, LevelFile.Write(File)));
-        Assert.Contains(File.Props, p => PropFootprints.Get(p.Name).Kind == PropKind.Crossing || PropFootprints.Get(p.Name).Kind == PropKind.Gate);
+        Assert.Contains(File.Props, p => PropFootprints.Get(p.Name).Role == PropRole.Crossing || PropFootprints.Get(p.Name).Role == PropRole.Gate);
     }
 
     public static TheoryData<string, string> Breakages => new()
@@ -31,6 +31,7 @@ public class CheckerTests
         { "spawn turned", "not along the route" },
         { "spawn moved", "the route starts at" },
         { "bay moved", "does not hold the car" },
+        { "bay stretched", "does not reach the finish trigger" },
         { "no bay", "0 finish bays" },
         { "barrier too quick", "leaves a window" },
         { "wrong level number", "expected 90, 12" },
@@ -40,8 +41,8 @@ public class CheckerTests
     [MemberData(nameof(Breakages))]
     public void A_broken_level_names_the_reason(string breakage, string reason)
     {
-        int spawn = IndexOf(PropKind.Spawn), bay = IndexOf(PropKind.Bay), crossing = IndexOf(PropKind.Crossing);
-        int solid = File.Props.ToList().FindIndex(p => p.Name == "game_prop_23_duba_sade" || PropFootprints.Get(p.Name).Kind == PropKind.Obstacle);
+        int spawn = IndexOf(PropRole.Spawn), bay = IndexOf(PropRole.Bay), crossing = IndexOf(PropRole.Crossing);
+        int solid = File.Props.ToList().FindIndex(p => p.Name == "game_prop_23_duba_sade" || PropFootprints.Get(p.Name).Role == PropRole.Obstacle);
         var start = Design.Route.StartOf(1);
         ForgeLevel broken = breakage switch
         {
@@ -52,6 +53,7 @@ public class CheckerTests
             "spawn turned" => With(l => { l[spawn] = l[spawn] with { Yaw = 90 }; return l; }),
             "spawn moved" => With(l => { l[spawn] = l[spawn] with { X = 2 }; return l; }),
             "bay moved" => With(l => { l[bay] = l[bay] with { X = l[bay].X + 1.5f }; return l; }),
+            "bay stretched" => With(l => { l[bay] = l[bay] with { ScaleZ = l[bay].ScaleZ + 1.2f }; return l; }),
             "no bay" => With(l => { l.RemoveAt(bay); return l; }),
             "barrier too quick" => With(l => { l[crossing] = l[crossing] with { TimeSeqWait = 1 }; return l; }),
             "wrong level number" => File with { LevelNumber = "13" },

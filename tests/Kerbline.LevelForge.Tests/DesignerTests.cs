@@ -45,7 +45,7 @@ public class DesignerTests
             }
         }
 
-        static bool IsTimed(ForgeProp p) => PropFootprints.Get(p.Name).Kind is PropKind.Crossing or PropKind.Gate;
+        static bool IsTimed(ForgeProp p) => PropFootprints.Get(p.Name).Role is PropRole.Crossing or PropRole.Gate;
     }
 
     [Fact]

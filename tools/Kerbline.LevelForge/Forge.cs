@@ -21,6 +21,17 @@ public static class Forge
         var designs = new Dictionary<int, List<DesignedLevel>>();
         int failures = 0;
 
+        if (options.Footprints)
+        {
+            foreach (int theme in LevelCatalogue.Themes)
+            {
+                var car = CarSpecs.For(theme);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"theme {theme,-2} car {car.Template,-18} {car.Kind,-13} {car.Width:0.00} x {car.Length:0.00} m, turns no tighter than {car.TurnRadius:0.00} m"));
+            }
+            foreach (var f in LevelCatalogue.Themes.SelectMany(t => ThemeStyles.For(t).AllProps).Distinct().Order(StringComparer.Ordinal).Select(PropFootprints.Get))
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Name,-50} {f.Role,-9} {f.Width,6:0.00} x {f.Length,5:0.00} m at ({f.CenterX:0.00}, {f.CenterZ:0.00})"));
+        }
+
         if (options.OutDir is not null || options.PreviewDir is not null)
         {
             var bar = new ProgressBar("designing", total);
@@ -90,7 +101,7 @@ public static class Forge
         var style = ThemeStyles.For(theme);
         int reverseBays = levels.Count(l => l.Route.Legs[^1].Reverse);
         int threePoint = levels.Count(l => l.ThreePointTurns > 0);
-        int timed = levels.Count(l => l.Props.Any(p => PropFootprints.Get(p.Name).Kind is PropKind.Crossing or PropKind.Gate));
+        int timed = levels.Count(l => l.Props.Any(p => PropFootprints.Get(p.Name).Role is PropRole.Crossing or PropRole.Gate));
         return string.Create(CultureInfo.InvariantCulture,
             $"theme {theme} ({style.Setting}, {levels[0].Car.Kind}): {levels.Count} levels, props per level {counts[0]}/{counts[counts.Count / 2]}/{counts[^1]} (min/median/max), clearance {levels[0].Clearance:0.00}-{levels[^1].Clearance:0.00} m, route {levels.Min(l => l.Route.Length):0}-{levels.Max(l => l.Route.Length):0} m; reverse into the bay in {reverseBays}, three-point turns in {threePoint}, timed props in {timed}");
     }

@@ -51,7 +51,7 @@ public static class LevelChecker
                 placed.Add((i, p, fp, Footprint.BoxOf(p, fp)));
         }
 
-        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Kind)).ToList();
+        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Role)).ToList();
         for (int a = 0; a < ground.Count; a++)
             for (int b = a + 1; b < ground.Count; b++)
                 if (ground[a].Box.Overlaps(ground[b].Box))
@@ -60,26 +60,26 @@ public static class LevelChecker
         var corridor = new Corridor(design.Route, design.Car, design.Clearance);
         foreach (var q in placed)
         {
-            if (Footprint.IsSolid(q.Fp.Kind) && corridor.FirstHit(q.Box) is { } hit)
+            if (Footprint.IsSolid(q.Fp.Role) && corridor.FirstHit(q.Box) is { } hit)
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
                     $"the car's path at {hit.Along:0.0} m (leg {Math.Max(0, hit.Leg)}) comes within {design.Clearance:0.00} m of prop {q.Index} '{q.Prop.Name}'"));
             CheckTiming(design.Car, q.Index, q.Prop, q.Fp, problems);
         }
 
-        CheckBay(design, placed.Where(q => q.Fp.Kind == PropKind.Bay).ToList(), problems);
-        CheckSpawn(design, placed.Where(q => q.Fp.Kind == PropKind.Spawn).ToList(), problems);
+        CheckBay(design, placed.Where(q => q.Fp.Role == PropRole.Bay).ToList(), problems);
+        CheckSpawn(design, placed.Where(q => q.Fp.Role == PropRole.Spawn).ToList(), problems);
         return problems;
     }
 
     static void CheckTiming(CarSpec car, int index, ForgeProp p, PropFootprint fp, List<string> problems)
     {
         double window, needed;
-        if (fp.Kind == PropKind.Crossing)
+        if (fp.Role == PropRole.Crossing)
         {
             window = p.TimeSeqWait;
             needed = car.PassSeconds(fp.Length * Math.Abs(p.ScaleZ)) + FairMargin;
         }
-        else if (fp.Kind == PropKind.Gate)
+        else if (fp.Role == PropRole.Gate)
         {
             window = p.TimeAnimationTotal + GateRestOpen;
             needed = car.PassSeconds(fp.Length) + FairMargin;
@@ -104,6 +104,9 @@ public static class LevelChecker
         if (!bays[0].Box.Contains(car))
             problems.Add(string.Create(CultureInfo.InvariantCulture,
                 $"the finish bay (prop {bays[0].Index}) does not hold the car at the route's end ({design.Route.End.X:0.00}, {design.Route.End.Z:0.00})"));
+        else if (!FinishTrigger.Of(bays[0].Box).Overlaps(car))
+            problems.Add(string.Create(CultureInfo.InvariantCulture,
+                $"the car at the route's end ({design.Route.End.X:0.00}, {design.Route.End.Z:0.00}) does not reach the finish trigger of the bay (prop {bays[0].Index})"));
     }
 
     static void CheckSpawn(DesignedLevel design, List<(int Index, ForgeProp Prop, PropFootprint Fp, Box2 Box)> spawns, List<string> problems)

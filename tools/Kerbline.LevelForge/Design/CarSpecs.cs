@@ -1,24 +1,44 @@
+using Kerbline.Game.Templates;
+
 namespace Kerbline.LevelForge.Design;
 
 /// <summary>
-/// The one table of car sizes the designer and the checker use. Footprints are the built car's
-/// (theme 0's car is shrunk to 0.95 by the spawner); the turning radius is measured at the
-/// footprint's centre.
+/// The one table of the cars the designer and the checker use, read from the game's car designs:
+/// footprint as built (theme 0's car is shrunk to 0.95 by the spawner) and the radius the
+/// footprint's centre follows at full lock, with a safety factor for tyre slip.
 /// </summary>
 public static class CarSpecs
 {
+    /// <summary>Turns are planned this much wider than the car's tightest circle.</summary>
+    public const double TurnSafety = 1.2;
+
     static readonly Dictionary<int, CarSpec> Table = new()
     {
-        [0] = new("game_truck_coop", "small car", 4.2 * 0.95, 1.8 * 0.95, 5.2),
-        [1] = new("game_truck_2", "small car", 4.2, 1.8, 5.5),
-        [2] = new("game_truck_3", "small car", 4.2, 1.8, 5.5),
-        [3] = new("game_truck_4", "small car", 4.2, 1.8, 5.5),
-        [4] = new("game_truck_5", "SUV", 4.7, 1.9, 6.0),
-        [5] = new("game_truck_6", "monster truck", 5.0, 2.6, 7.0),
-        [6] = new("game_truck_7", "lorry", 8.0, 2.5, 9.5),
-        [90] = new("game_truck_bonus", "sports car", 4.4, 1.9, 5.8),
+        [0] = FromDesign("game_truck_coop", 0.95),
+        [1] = FromDesign("game_truck_2", 1),
+        [2] = FromDesign("game_truck_3", 1),
+        [3] = FromDesign("game_truck_4", 1),
+        [4] = FromDesign("game_truck_5", 1),
+        [5] = FromDesign("game_truck_6", 1),
+        [6] = FromDesign("game_truck_7", 1),
+        [90] = FromDesign("game_truck_bonus", 1),
     };
 
     public static CarSpec For(int theme) =>
         Table.TryGetValue(theme, out var car) ? car : throw new ArgumentOutOfRangeException(nameof(theme), theme, "no such theme");
+
+    /// <summary>The radius of the circle the footprint's centre follows at full lock (bicycle model; several rear axles act as one in their middle).</summary>
+    public static double CentreTurnRadius(CarDesign d)
+    {
+        double rear = (d.RearAxle + d.ExtraRearAxles.Sum(o => d.RearAxle + o)) / (1 + d.ExtraRearAxles.Count);
+        double rearRadius = (d.FrontAxle - rear) / Math.Tan(d.SteerAngle * Math.PI / 180);
+        return Math.Sqrt(rearRadius * rearRadius + rear * rear);
+    }
+
+    static CarSpec FromDesign(string template, double scale)
+    {
+        var d = CarDesigns.Get(template);
+        return new CarSpec(template, d.Kind, Math.Round(d.Length * scale, 3), Math.Round(d.Width * scale, 3),
+            Math.Round(CentreTurnRadius(d) * scale * TurnSafety, 2));
+    }
 }

@@ -119,12 +119,15 @@ public static class LevelDesigner
     static void PlaceBay(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, double c)
     {
         var end = route.End;
-        double halfW = car.Width / 2 + 0.25 + 0.5 * c;
-        double halfL = car.Length / 2 + 0.25 + 0.5 * c;
-        props.Force(new ForgeProp(PropFootprints.FinishBay, Round2(end.X), 0, Round2(end.Z), YawOf(end.Yaw), (float)Round2(2 * halfW), 1, (float)Round2(2 * halfL)));
-
+        double halfW = Math.Round(car.Width / 2 + 0.25 + 0.5 * c, 2);
+        double halfL = Math.Round(car.Length / 2 + 0.25 + 0.5 * c, 2);
         bool reversed = route.Legs[^1].Reverse;
         double behind = reversed ? -1 : 1; // the far end of the bay, in the car's frame
+        // The bay's far end lies the way the car drives in, and the car's leading end stops in the trigger there.
+        double shift = behind * (car.Length / 2 + FinishTrigger.StopInside(2 * halfL) - halfL);
+        var (bx, bz) = end.Offset(shift, 0);
+        props.Force(new ForgeProp(PropFootprints.FinishBay, Round2(bx), 0, Round2(bz), YawOf(end.Yaw + (reversed ? Math.PI : 0)),
+            (float)(2 * halfW), 1, (float)(2 * halfL)));
         foreach (int side in new[] { -1, 1 })
         {
             string flank = rng.Pick(style.BayFlanks);
@@ -185,7 +188,7 @@ public static class LevelDesigner
             var pose = leg.Advance(start, Math.Min(at, leg.Length - 1));
             string name = rng.Pick(style.Timed);
             var fp = PropFootprints.Get(name);
-            if (fp.Kind == PropKind.Gate)
+            if (fp.Role == PropRole.Gate)
             {
                 // The post stands right of the lane; the arm reaches across it along the post's -x.
                 var (x, z) = pose.Offset(0, car.Width / 2 + c + fp.Width / 2 + 0.3);
@@ -271,7 +274,7 @@ public static class LevelDesigner
         {
             var fp = PropFootprints.Get(prop.Name);
             var box = Footprint.BoxOf(prop, fp);
-            if (Footprint.IsSolid(fp.Kind) && corridor.FirstHit(box) is not null) return false;
+            if (Footprint.IsSolid(fp.Role) && corridor.FirstHit(box) is not null) return false;
             var padded = box.Inflate(PropGap);
             foreach (var (_, other) in ground)
                 if (padded.Overlaps(other)) return false;

@@ -1,7 +1,10 @@
 namespace Kerbline.LevelForge.Design;
 
-/// <summary>A template's ground footprint at scale 1: width along its own x, length along its own z, in metres.</summary>
-public sealed record PropFootprint(string Name, double Width, double Length, PropKind Kind)
+/// <summary>
+/// A template's ground footprint at scale 1: width along its own x, length along its own z, in
+/// metres, centred at (<see cref="CenterX"/>, <see cref="CenterZ"/>) in the template's space.
+/// </summary>
+public sealed record PropFootprint(string Name, double Width, double Length, PropRole Role, double CenterX = 0, double CenterZ = 0)
 {
     /// <summary>Turn in degrees that lays the prop's long side along a lane running along its placement's heading.</summary>
     public double AlongTurn => Width > Length ? 90 : 0;

@@ -60,6 +60,10 @@ public sealed record ThemeStyle
 
     public double SpacingHard { get; init; } = 2.4;
 
+    /// <summary>Every template the theme may place.</summary>
+    public IEnumerable<string> AllProps =>
+        Markers.Concat(Walls).Concat(BayFlanks).Concat(Timed).Append(PropFootprints.Spawn).Append(PropFootprints.FinishBay).Append(PropFootprints.Beacon);
+
     /// <summary>Ground colour of the preview.</summary>
     public required uint Ground { get; init; }
 }

@@ -33,8 +33,8 @@ public static class ThemePreview
         foreach (var p in level.Props)
         {
             var fp = PropFootprints.Get(p.Name);
-            if (fp.Kind == PropKind.Spawn) continue;
-            boxes.Add((Footprint.BoxOf(p, fp), ColourOf(p.Name, fp.Kind)));
+            if (fp.Role == PropRole.Spawn) continue;
+            boxes.Add((Footprint.BoxOf(p, fp), ColourOf(p.Name, fp.Role)));
         }
 
         double minX = double.MaxValue, maxX = double.MinValue, minZ = double.MaxValue, maxZ = double.MinValue;
@@ -77,11 +77,11 @@ public static class ThemePreview
         }
     }
 
-    static uint ColourOf(string name, PropKind kind) => kind switch
+    static uint ColourOf(string name, PropRole kind) => kind switch
     {
-        PropKind.Bay => 0x3FBF4A,
-        PropKind.Crossing => 0xE040E0,
-        PropKind.Gate => 0xFFE000,
+        PropRole.Bay => 0x3FBF4A,
+        PropRole.Crossing => 0xE040E0,
+        PropRole.Gate => 0xFFE000,
         _ when name.Contains("Container", StringComparison.Ordinal) => 0x3D6FD1,
         _ when name.Contains("static_car", StringComparison.Ordinal) => 0x6FA8FF,
         _ when name.Contains("duba", StringComparison.Ordinal) || name.Contains("Cone", StringComparison.Ordinal) => 0xFF7A1A,

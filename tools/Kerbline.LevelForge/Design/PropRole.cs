@@ -1,7 +1,7 @@
 namespace Kerbline.LevelForge.Design;
 
 /// <summary>How the checker treats a prop.</summary>
-public enum PropKind
+public enum PropRole
 {
     /// <summary>Solid: the car's path must keep its clearance from it.</summary>
     Obstacle,

@@ -131,7 +131,7 @@ public static class CarDesigns
         parts.AddRange(LampLenses(W, L, 0.85f, frontZ: 3.98f, rearZ: -3.96f));
         return new CarDesign("game_truck_7", "lorry", L, W, 3.85f, 2.65f, -2.05f, 2.0f, 0.5f, 0.34f, 7500f, paint, parts,
             new Vector3(W, 2.2f, 2.0f), new Vector3(0, 1.8f, 2.95f), new Vector3(W, 2.9f, 5.7f), new Vector3(0, 2.4f, -1.1f))
-        { SpeedModes = (8f, 14f, 22f), PeakTorque = 1500f, SteerAngle = 36f, ExtraRearAxles = [-1.3f], EyeHeight = 2.4f, EyeZ = 3.3f, EngineNote = 26f };
+        { SpeedModes = (8f, 14f, 22f), PeakTorque = 1500f, SteerAngle = 42f, ExtraRearAxles = [-1.3f], EyeHeight = 2.4f, EyeZ = 3.3f, EngineNote = 26f };
     }
 
     static CarDesign SportsCar()

@@ -58,8 +58,16 @@ public static class LevelChecker
                     problems.Add($"props {ground[a].Index} '{ground[a].Prop.Name}' and {ground[b].Index} '{ground[b].Prop.Name}' overlap");
 
         var corridor = new Corridor(design.Route, design.Car, design.Clearance);
+        foreach (var s in corridor.Samples)
+            if (!PlayArea.Holds(Box2.At(s.Pose, design.Car.Width / 2, design.Car.Length / 2)))
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"the car's path leaves the play area ({PlayArea.Radius:0} m about the middle) at {s.Along:0.0} m"));
+                break;
+            }
         foreach (var q in placed)
         {
+            if (!PlayArea.Holds(q.Box))
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"prop {q.Index} '{q.Prop.Name}' stands outside the play area ({PlayArea.Radius:0} m about the middle)"));
             if (Footprint.IsSolid(q.Fp.Role) && corridor.FirstHit(q.Box) is { } hit)
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
                     $"the car's path at {hit.Along:0.0} m (leg {Math.Max(0, hit.Leg)}) comes within {design.Clearance:0.00} m of prop {q.Index} '{q.Prop.Name}'"));

@@ -26,11 +26,11 @@ public static class LevelDesigner
         {
             var rng = new ForgeRandom(seed + (ulong)attempt * 0xD1B54A32D192ED03UL);
             var turnarounds = new List<(double From, double To)>();
-            var route = BuildRoute(rng, style, car, level, t, turnarounds);
+            var route = Recentre(BuildRoute(rng, style, car, level, t, turnarounds));
             if (!IsClean(route, car, clearance, turnarounds)) continue;
             var corridor = new Corridor(route, car, clearance);
             var props = new Placer(corridor);
-            props.Force(new ForgeProp(PropFootprints.Spawn, 0, 0, 0, 0));
+            props.Force(new ForgeProp(PropFootprints.Spawn, (float)route.Start.X, 0, (float)route.Start.Z, 0));
             PlaceBay(rng, props, style, car, route, clearance);
             if (level >= style.TimedFrom && style.Timed.Count > 0) PlaceTimed(rng, props, style, car, route, clearance, t);
             LineLanes(rng, props, style, car, route, corridor, clearance, t);
@@ -99,10 +99,23 @@ public static class LevelDesigner
         return route;
     }
 
-    /// <summary>A route must not come back over a part driven long before: lanes would merge.</summary>
+    /// <summary>The same legs from a start that puts the level in the middle of the ground; the car still starts facing +z.</summary>
+    static Route Recentre(Route route)
+    {
+        var centred = new Route(PlayArea.Centred(route));
+        foreach (var leg in route.Legs) centred.Add(leg);
+        return centred;
+    }
+
+    /// <summary>
+    /// A route must stay on the play area with room for the props beside it, and must not come
+    /// back over a part driven long before: lanes would merge.
+    /// </summary>
     static bool IsClean(Route route, CarSpec car, double clearance, List<(double From, double To)> turnarounds)
     {
         var s = route.Sample();
+        double margin = car.Length / 2 + clearance + 3;
+        if (s.Any(p => Math.Sqrt(p.Pose.X * p.Pose.X + p.Pose.Z * p.Pose.Z) > PlayArea.Radius - margin)) return false;
         double gapAlong = Math.Max(25, car.Length * 4);
         double minDist = car.Width + 2 * clearance + car.Length * 0.5 + 1.5;
         for (int i = 0; i < s.Count; i += 2)
@@ -274,6 +287,7 @@ public static class LevelDesigner
         {
             var fp = PropFootprints.Get(prop.Name);
             var box = Footprint.BoxOf(prop, fp);
+            if (!PlayArea.Holds(box)) return false;
             if (Footprint.IsSolid(fp.Role) && corridor.FirstHit(box) is not null) return false;
             var padded = box.Inflate(PropGap);
             foreach (var (_, other) in ground)

@@ -25,7 +25,7 @@ public class CheckerTests
     public static TheoryData<string, string> Breakages => new()
     {
         { "cone on the route", "comes within" },
-        { "unknown template", "is not a registered template" },
+        { "unknown template", "is not a registered prop template" },
         { "two props on one spot", "overlap" },
         { "spawn in the air", "not on the ground" },
         { "spawn turned", "not along the route" },

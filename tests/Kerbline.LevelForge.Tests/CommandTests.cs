@@ -20,7 +20,7 @@ public class CommandTests
             File.Delete(Forge.PathOf(dir, 6, 2));
             var error = new StringWriter();
             Assert.Equal(1, Forge.Run(new ForgeOptions(null, true, dir, null), TextWriter.Null, error));
-            Assert.Contains("levels/4/33: prop 0 'game_car_spawnx' is not a registered template", error.ToString());
+            Assert.Contains("levels/4/33: prop 0 'game_car_spawnx' is not a registered prop template", error.ToString());
             Assert.Contains("levels/4/33: has 0 spawn points", error.ToString());
             Assert.Contains("levels/6/2: is missing", error.ToString());
         }

@@ -45,19 +45,10 @@ public class ShippedLevelsTests
             var root = GameObject.Find("Scene_Contents");
             if (root is null) { failures.Add($"{theme}_{level}: no Scene_Contents"); continue; }
 
-            // Props whose template the game does not register yet show only as the store's and the
-            // builder's missing-template lines; every registered one must be built, and nothing else may fail.
-            var resources = host.Host.Resources;
-            var unregistered = record.levelProps.Select(p => p.name!).Append("Scene_Managers").Where(n => !resources.HasTemplate(n)).ToHashSet();
-            foreach (string line in host.LogLines(LogLevel.Error))
-            {
-                bool expected = line.StartsWith("level file:", StringComparison.Ordinal)
-                    || unregistered.Any(n => line == $"Resource not found: {n}" || line == $"The template '{n}' you want to instantiate is missing.");
-                if (!expected) failures.Add($"{theme}_{level}: {line}");
-            }
-            int buildable = record.levelProps.Count(p => resources.HasTemplate(p.name!));
-            if (root.Transform.ChildCount != buildable)
-                failures.Add($"{theme}_{level}: built {root.Transform.ChildCount} of {buildable} props with registered templates");
+            failures.AddRange(host.LogLines(LogLevel.Error).Select(e => $"{theme}_{level}: {e}"));
+            var built = root.Transform.Children.Select(c => c.GameObject.Name).ToList();
+            if (!built.SequenceEqual(record.levelProps.Select(p => p.name!)))
+                failures.Add($"{theme}_{level}: built {built.Count} of {record.levelProps.Count} props");
         }
         Assert.Empty(failures);
     }

@@ -46,7 +46,7 @@ public static class LevelChecker
         {
             var p = level.Props[i];
             if (!PropFootprints.TryGet(p.Name, out var fp))
-                problems.Add($"prop {i} '{p.Name}' is not a registered template");
+                problems.Add($"prop {i} '{p.Name}' is not a registered prop template");
             else
                 placed.Add((i, p, fp, Footprint.BoxOf(p, fp)));
         }

@@ -5,13 +5,8 @@ public static class LevelCatalogue
 {
     public static readonly IReadOnlyList<int> Themes = [0, 1, 2, 3, 4, 5, 6, 90];
 
-    public static int LevelCount(int theme) => theme switch
-    {
-        0 => 70,
-        >= 1 and <= 6 => 50,
-        90 => 20,
-        _ => 0,
-    };
+    /// <summary>The game's own count of playable levels (and level scenes) of a theme.</summary>
+    public static int LevelCount(int theme) => Kerbline.Game.Levels.LevelLoader.getLevelCount(theme);
 
     public static ulong Seed(int theme, int level) => 0x4B45524C494E45UL ^ ((ulong)theme << 24) ^ ((ulong)level * 0x9E3779B1UL);
 

@@ -7,7 +7,9 @@ namespace Kerbline.LevelForge.Preview;
 /// <summary>
 /// The overview of one theme: every level from above in a grid, in level order, with the car's
 /// corridor at the level's clearance, the route (reversing legs in orange), the props, the spawn
-/// point and the finish bay, a 10 m scale bar and a bar whose length is the clearance.
+/// point and the finish bay, a 10 m scale bar and a bar whose length is the clearance. Under the
+/// grid a strip shows the curve level by level: route length (grey column, full height 200 m),
+/// clearance (green column, full height 2 m) and props (orange tick, full height 150).
 /// </summary>
 public static class ThemePreview
 {
@@ -19,10 +21,32 @@ public static class ThemePreview
     public static byte[] Render(IReadOnlyList<DesignedLevel> levels, uint ground)
     {
         int rows = (levels.Count + Columns - 1) / Columns;
-        var canvas = new Canvas(Columns * Cell, rows * Cell, 0x202020);
+        var canvas = new Canvas(Columns * Cell, rows * Cell + Strip, 0x202020);
         for (int i = 0; i < levels.Count; i++)
             DrawLevel(canvas, levels[i], (i % Columns) * Cell, (i / Columns) * Cell, ground);
+        DrawCurve(canvas, levels, rows * Cell);
         return PngWriter.Encode(canvas.Width, canvas.Height, canvas.Pixels);
+    }
+
+    const int Strip = 160;
+
+    static void DrawCurve(Canvas canvas, IReadOnlyList<DesignedLevel> levels, int top)
+    {
+        int height = Strip - 24, bottom = top + Strip - 12;
+        double column = (canvas.Width - 20) / (double)levels.Count;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var l = levels[i];
+            int x = 10 + (int)(i * column);
+            int w = Math.Max(2, (int)column - 3);
+            int route = (int)(height * Math.Min(1, l.Route.Length / 200));
+            int clearance = (int)(height * Math.Min(1, l.Clearance / 2));
+            int props = (int)(height * Math.Min(1, l.Props.Count / 150.0));
+            canvas.Fill(x, bottom - route, w, route, 0x707070);
+            canvas.Fill(x + w / 4, bottom - clearance, Math.Max(1, w / 2), clearance, 0x7CFC6A);
+            canvas.Fill(x, bottom - props - 1, w, 3, 0xFF9A2E);
+            if (l.Level % 10 == 0) canvas.Number(x, bottom + 3, l.Level.ToString(CultureInfo.InvariantCulture), 1, 0xFFFFFF);
+        }
     }
 
     static void DrawLevel(Canvas canvas, DesignedLevel level, int ox, int oy, uint ground)

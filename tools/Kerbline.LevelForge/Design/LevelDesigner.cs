@@ -205,9 +205,11 @@ public static class LevelDesigner
             {
                 // The post stands right of the lane; the arm reaches across it along the post's -x.
                 var (x, z) = pose.Offset(0, car.Width / 2 + c + fp.Width / 2 + 0.3);
+                // Open long enough for the whole car to pass from the trigger on.
+                double open = car.PassSeconds(fp.TriggerReach + fp.Length) + 1.0 - 5.5;
                 props.TryPlace(new ForgeProp(name, Round2(x), 0, Round2(z), YawOf(pose.Yaw))
                 {
-                    StartType = 0, TimeAnimationTotal = total, TimeFirstActivation = 2, TimeSeqWait = 2,
+                    StartType = 0, TimeAnimationTotal = (float)Math.Max(total, Math.Ceiling(open * 10) / 10), TimeFirstActivation = 2, TimeSeqWait = 2,
                 });
             }
             else
@@ -216,7 +218,9 @@ public static class LevelDesigner
                 props.TryPlace(new ForgeProp(name, Round2(pose.X), 0, Round2(pose.Z), YawOf(pose.Yaw))
                 {
                     TimeAnimationTotal = total,
-                    TimeFirstActivation = (float)Round1(rng.Range(0.5, 3.0)),
+                    // The extra rise the trigger starts must come after the car is through.
+                    TimeFirstActivation = (float)Math.Max(Round1(rng.Range(0.5, 3.0)),
+                        fp.TriggerReach > 0 ? Math.Ceiling((car.PassSeconds(fp.TriggerReach + fp.Length) + 1.0) * 10) / 10 : 0),
                     TimeSeqWait = (float)(Math.Ceiling(wait * 10) / 10),
                 });
             }

@@ -43,12 +43,17 @@ public static class TemplateFootprints
     {
         var kind = PropFootprints.RoleOf(name);
         if (kind == PropRole.Bay) return new PropFootprint(name, 1, 1, kind); // one metre square, scaled to the bay's size
-        double minX = double.MaxValue, maxX = double.MinValue, minZ = double.MaxValue, maxZ = double.MinValue;
+        double minX = double.MaxValue, maxX = double.MinValue, minZ = double.MaxValue, maxZ = double.MinValue, reach = 0;
         var toRoot = Matrix4x4.Invert(template.Transform.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         foreach (var c in template.GetComponentsInChildren<ShapeCollider>(includeInactive: true))
         {
-            if (c.IsTrigger || (kind == PropRole.Gate && c.GameObject.Name.EndsWith("_kalkan", StringComparison.Ordinal))) continue;
             var toTemplate = c.Transform.LocalToWorldMatrix * toRoot;
+            if (c.IsTrigger)
+            {
+                foreach (var p in LocalCorners(c)) reach = Math.Max(reach, -Vector3.Transform(p, toTemplate).Z);
+                continue;
+            }
+            if (kind == PropRole.Gate && c.GameObject.Name.EndsWith("_kalkan", StringComparison.Ordinal)) continue;
             foreach (var p in LocalCorners(c))
             {
                 var q = Vector3.Transform(p, toTemplate);
@@ -56,8 +61,11 @@ public static class TemplateFootprints
                 minZ = Math.Min(minZ, q.Z); maxZ = Math.Max(maxZ, q.Z);
             }
         }
-        if (minX > maxX) return new PropFootprint(name, 0, 0, kind);
-        return new PropFootprint(name, Round(maxX - minX), Round(maxZ - minZ), kind, Round((minX + maxX) / 2), Round((minZ + maxZ) / 2));
+        if (minX > maxX) return new PropFootprint(name, 0, 0, kind) { TriggerReach = Round(reach) };
+        return new PropFootprint(name, Round(maxX - minX), Round(maxZ - minZ), kind, Round((minX + maxX) / 2), Round((minZ + maxZ) / 2))
+        {
+            TriggerReach = Round(reach),
+        };
     }
 
     /// <summary>Corners of the box around a collider's shape in its object's space.</summary>

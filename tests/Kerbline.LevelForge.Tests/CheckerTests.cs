@@ -28,6 +28,7 @@ public class CheckerTests
         { "cone on the route", "comes within" },
         { "unknown template", "is not a registered prop template" },
         { "two props on one spot", "overlap" },
+        { "cone under the gate's arm", "overlap" },
         { "spawn in the air", "not on the ground" },
         { "spawn turned", "not along the route" },
         { "spawn moved", "the route starts at" },
@@ -46,12 +47,20 @@ public class CheckerTests
     {
         int spawn = IndexOf(PropRole.Spawn), bay = IndexOf(PropRole.Bay), crossing = IndexOf(PropRole.Crossing);
         int barrier = File.Props.ToList().FindIndex(p => p.Name == PropFootprints.BarrierLong);
+        int gate = File.Props.ToList().FindIndex(p => p.Name == PropFootprints.Gate);
         int solid = File.Props.ToList().FindIndex(p => p.Name == "game_prop_23_duba_sade" || PropFootprints.Get(p.Name).Role == PropRole.Obstacle);
         var start = Design.Route.StartOf(1);
         ForgeLevel broken = breakage switch
         {
             "cone on the route" => With(l => { l.Add(new ForgeProp("game_prop_23_duba_sade", (float)start.X, 0, (float)start.Z, 0)); return l; }),
             "unknown template" => With(l => { l[solid] = l[solid] with { Name = "game_prop_no_such_thing" }; return l; }),
+            "cone under the gate's arm" => With(l =>
+            {
+                var g = l[gate];
+                var arm = new Geometry.Pose(g.X, g.Z, g.Yaw * Math.PI / 180).Offset(0, -3.5);
+                l.Add(new ForgeProp("game_prop_23_duba_sade", (float)arm.X, 0, (float)arm.Z, 0));
+                return l;
+            }),
             "two props on one spot" => With(l => { l.Add(l[solid] with { X = l[solid].X + 0.05f }); return l; }),
             "spawn in the air" => With(l => { l[spawn] = l[spawn] with { Y = 0.5f }; return l; }),
             "spawn turned" => With(l => { l[spawn] = l[spawn] with { Yaw = 90 }; return l; }),

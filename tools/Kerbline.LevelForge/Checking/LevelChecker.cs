@@ -54,10 +54,10 @@ public static class LevelChecker
                 placed.Add((i, p, fp, Footprint.BoxOf(p, fp)));
         }
 
-        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Role)).ToList();
+        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Role)).Select(q => (q.Index, q.Prop, Boxes: Footprint.GroundOf(q.Prop, q.Fp))).ToList();
         for (int a = 0; a < ground.Count; a++)
             for (int b = a + 1; b < ground.Count; b++)
-                if (ground[a].Box.Overlaps(ground[b].Box))
+                if (ground[a].Boxes.Any(x => ground[b].Boxes.Any(x.Overlaps)))
                     problems.Add($"props {ground[a].Index} '{ground[a].Prop.Name}' and {ground[b].Index} '{ground[b].Prop.Name}' overlap");
 
         var corridor = new Corridor(design.Route, design.Car, design.Clearance);

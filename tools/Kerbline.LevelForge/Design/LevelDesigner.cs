@@ -274,7 +274,7 @@ public static class LevelDesigner
     /// <summary>Places props one by one, refusing any that would enter the corridor or touch a prop already placed.</summary>
     sealed class Placer(Corridor corridor)
     {
-        readonly List<(ForgeProp Prop, Box2 Box)> ground = [];
+        readonly List<Box2> ground = [];
 
         public List<ForgeProp> Props { get; } = [];
 
@@ -293,10 +293,14 @@ public static class LevelDesigner
             var box = Footprint.BoxOf(prop, fp);
             if (!PlayArea.Holds(box)) return false;
             if (Footprint.IsSolid(fp.Role) && corridor.FirstHit(box) is not null) return false;
-            var padded = box.Inflate(PropGap);
-            foreach (var (_, other) in ground)
-                if (padded.Overlaps(other)) return false;
-            ground.Add((prop, box));
+            var mine = Footprint.GroundOf(prop, fp);
+            foreach (var b in mine)
+            {
+                var padded = b.Inflate(PropGap);
+                foreach (var other in ground)
+                    if (padded.Overlaps(other)) return false;
+            }
+            ground.AddRange(mine);
             Props.Add(prop);
             return true;
         }

@@ -9,6 +9,9 @@ public sealed record PropFootprint(string Name, double Width, double Length, Pro
     /// <summary>How far ahead of the template's origin, towards its -z side where the car comes from, its triggers reach; 0 without triggers.</summary>
     public double TriggerReach { get; init; }
 
+    /// <summary>The ground under a part that swings over it (the gate's arm), kept free of other props; null for most.</summary>
+    public PropFootprint? Sweep { get; init; }
+
     /// <summary>Turn in degrees that lays the prop's long side along a lane running along its placement's heading.</summary>
     public double AlongTurn => Width > Length ? 90 : 0;
 

@@ -25,7 +25,7 @@ public static class Forge
         {
             foreach (int theme in LevelCatalogue.Themes)
             {
-                var car = CarSpecs.For(theme);
+                var car = CarProfiles.For(theme);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"theme {theme,-2} car {car.Template,-18} {car.Kind,-13} {car.Width:0.00} x {car.Length:0.00} m, turns no tighter than {car.TurnRadius:0.00} m"));
             }
             foreach (var f in LevelCatalogue.Themes.SelectMany(t => ThemeStyles.For(t).AllProps).Distinct().Order(StringComparer.Ordinal).Select(PropFootprints.Get))

@@ -87,7 +87,7 @@ public static class LevelChecker
     /// cross, and the extra rise its trigger starts comes only after the car is past it; the gate,
     /// which opens half a second after the car enters its trigger, stays open until the car is through.
     /// </summary>
-    static void CheckTiming(CarSpec car, int index, ForgeProp p, PropFootprint fp, List<string> problems)
+    static void CheckTiming(CarProfile car, int index, ForgeProp p, PropFootprint fp, List<string> problems)
     {
         if (fp.Role is not (PropRole.Crossing or PropRole.Gate)) return;
         double depth = fp.Length * Math.Abs(p.ScaleZ);

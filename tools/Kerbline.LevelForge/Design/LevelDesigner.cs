@@ -18,7 +18,7 @@ public static class LevelDesigner
     public static DesignedLevel Design(int theme, int level)
     {
         var style = ThemeStyles.For(theme);
-        var car = CarSpecs.For(theme);
+        var car = CarProfiles.For(theme);
         double t = LevelCatalogue.Progress(theme, level);
         double clearance = Math.Round(Lerp(style.ClearanceEasy, style.ClearanceHard, t), 2);
         ulong seed = LevelCatalogue.Seed(theme, level);
@@ -44,7 +44,7 @@ public static class LevelDesigner
     /// round in three moves, drives back out and turns off; <paramref name="turnarounds"/> gets the
     /// stretch (metres along the route) where the route runs over itself on purpose.
     /// </summary>
-    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarSpec car, int level, double t, List<(double From, double To)> turnarounds)
+    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarProfile car, int level, double t, List<(double From, double To)> turnarounds)
     {
         var route = new Route(new Pose(0, 0, 0));
         double radiusMin = car.TurnRadius + Lerp(2.5, 0.8, t);
@@ -111,7 +111,7 @@ public static class LevelDesigner
     /// A route must stay on the play area with room for the props beside it, and must not come
     /// back over a part driven long before: lanes would merge.
     /// </summary>
-    static bool IsClean(Route route, CarSpec car, double clearance, List<(double From, double To)> turnarounds)
+    static bool IsClean(Route route, CarProfile car, double clearance, List<(double From, double To)> turnarounds)
     {
         var s = route.Sample();
         double margin = car.Length / 2 + clearance + 3;
@@ -129,7 +129,7 @@ public static class LevelDesigner
         return true;
     }
 
-    static void PlaceBay(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, double c)
+    static void PlaceBay(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, double c)
     {
         var end = route.End;
         double halfW = Math.Round(car.Width / 2 + 0.25 + 0.5 * c, 2);
@@ -179,7 +179,7 @@ public static class LevelDesigner
         }
     }
 
-    static void PlaceTimed(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, double c, double t)
+    static void PlaceTimed(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, double c, double t)
     {
         int wanted = 1 + (t > 0.5 ? 1 : 0) + (rng.Chance(0.5 * t) ? 1 : 0);
         var candidates = new List<int>();
@@ -227,7 +227,7 @@ public static class LevelDesigner
         }
     }
 
-    static void LineLanes(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, Corridor corridor, double c, double t)
+    static void LineLanes(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, Corridor corridor, double c, double t)
     {
         double spacing = Lerp(style.SpacingEasy, style.SpacingHard, t);
         var next = new Dictionary<int, double> { [-1] = 0, [1] = 0 };

@@ -25,11 +25,11 @@ public static class Forge
         {
             foreach (int theme in LevelCatalogue.Themes)
             {
-                var car = CarSpecs.For(theme);
+                var car = CarProfiles.For(theme);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"theme {theme,-2} car {car.Template,-18} {car.Kind,-13} {car.Width:0.00} x {car.Length:0.00} m, turns no tighter than {car.TurnRadius:0.00} m"));
             }
             foreach (var f in LevelCatalogue.Themes.SelectMany(t => ThemeStyles.For(t).AllProps).Distinct().Order(StringComparer.Ordinal).Select(PropFootprints.Get))
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Name,-50} {f.Role,-9} {f.Width,6:0.00} x {f.Length,5:0.00} m at ({f.CenterX:0.00}, {f.CenterZ:0.00})"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Name,-50} {f.Role,-9} {f.Width,6:0.00} x {f.Length,5:0.00} m at ({f.CenterX:0.00}, {f.CenterZ:0.00}), triggers reach {f.TriggerReach:0.00} m ahead"));
         }
 
         if (options.OutDir is not null || options.PreviewDir is not null)

@@ -19,6 +19,9 @@ public static class LevelChecker
 
     const double FairMargin = 0.5;
 
+    /// <summary>Seconds between the car entering the gate's trigger and the arm going up.</summary>
+    const double GateDelay = 0.5;
+
     public static IReadOnlyList<string> Check(DesignedLevel design, string text)
     {
         ForgeLevel level;
@@ -51,10 +54,10 @@ public static class LevelChecker
                 placed.Add((i, p, fp, Footprint.BoxOf(p, fp)));
         }
 
-        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Role)).ToList();
+        var ground = placed.Where(q => Footprint.TakesGround(q.Fp.Role)).Select(q => (q.Index, q.Prop, Boxes: Footprint.GroundOf(q.Prop, q.Fp))).ToList();
         for (int a = 0; a < ground.Count; a++)
             for (int b = a + 1; b < ground.Count; b++)
-                if (ground[a].Box.Overlaps(ground[b].Box))
+                if (ground[a].Boxes.Any(x => ground[b].Boxes.Any(x.Overlaps)))
                     problems.Add($"props {ground[a].Index} '{ground[a].Prop.Name}' and {ground[b].Index} '{ground[b].Prop.Name}' overlap");
 
         var corridor = new Corridor(design.Route, design.Car, design.Clearance);
@@ -79,26 +82,31 @@ public static class LevelChecker
         return problems;
     }
 
-    static void CheckTiming(CarSpec car, int index, ForgeProp p, PropFootprint fp, List<string> problems)
+    /// <summary>
+    /// Timed props must let a careful driver through: a lifting barrier stays down long enough to
+    /// cross, and the extra rise its trigger starts comes only after the car is past it; the gate,
+    /// which opens half a second after the car enters its trigger, stays open until the car is through.
+    /// </summary>
+    static void CheckTiming(CarProfile car, int index, ForgeProp p, PropFootprint fp, List<string> problems)
     {
-        double window, needed;
+        if (fp.Role is not (PropRole.Crossing or PropRole.Gate)) return;
+        double depth = fp.Length * Math.Abs(p.ScaleZ);
+        void Fail(string what, double window, double needed) => problems.Add(string.Create(CultureInfo.InvariantCulture,
+            $"prop {index} '{p.Name}' leaves a window of {window:0.0} s {what} (movement {p.TimeAnimationTotal:0.0} s); the car needs {needed:0.0} s"));
+        if (p.TimeAnimationTotal <= 0) Fail("with no movement time", 0, 0);
         if (fp.Role == PropRole.Crossing)
         {
-            window = p.TimeSeqWait;
-            needed = car.PassSeconds(fp.Length * Math.Abs(p.ScaleZ)) + FairMargin;
-        }
-        else if (fp.Role == PropRole.Gate)
-        {
-            window = p.TimeAnimationTotal + GateRestOpen;
-            needed = car.PassSeconds(fp.Length) + FairMargin;
+            double needed = car.PassSeconds(depth) + FairMargin;
+            if (!(p.TimeSeqWait >= needed)) Fail("while down", p.TimeSeqWait, needed);
+            double fromTrigger = car.PassSeconds(fp.TriggerReach + depth) + FairMargin;
+            if (fp.TriggerReach > 0 && !(p.TimeFirstActivation >= fromTrigger)) Fail("from its trigger to its rise", p.TimeFirstActivation, fromTrigger);
         }
         else
         {
-            return;
+            double window = GateDelay + p.TimeAnimationTotal + GateRestOpen;
+            double needed = car.PassSeconds(fp.TriggerReach + depth) + FairMargin;
+            if (!(window >= needed)) Fail("open from its trigger", window, needed);
         }
-        if (p.TimeAnimationTotal <= 0 || !(window >= needed))
-            problems.Add(string.Create(CultureInfo.InvariantCulture,
-                $"prop {index} '{p.Name}' leaves a window of {window:0.0} s (movement {p.TimeAnimationTotal:0.0} s); the car needs {needed:0.0} s"));
     }
 
     static void CheckBay(DesignedLevel design, List<(int Index, ForgeProp Prop, PropFootprint Fp, Box2 Box)> bays, List<string> problems)

@@ -14,7 +14,7 @@ public sealed class Corridor
     readonly Box2[] boxes;
     readonly Dictionary<(int, int), List<int>> grid = [];
 
-    public Corridor(Route route, CarSpec car, double clearance)
+    public Corridor(Route route, CarProfile car, double clearance)
     {
         samples = route.Sample();
         boxes = new Box2[samples.Count];

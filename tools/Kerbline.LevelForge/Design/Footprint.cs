@@ -16,6 +16,10 @@ public static class Footprint
             footprint.Width * Math.Abs(prop.ScaleX) / 2, footprint.Length * Math.Abs(prop.ScaleZ) / 2, yaw);
     }
 
+    /// <summary>The prop's rectangle and, for a prop with a swinging part, the ground under that part: what no other prop may touch.</summary>
+    public static Box2[] GroundOf(ForgeProp prop, PropFootprint footprint) =>
+        footprint.Sweep is { } sweep ? [BoxOf(prop, footprint), BoxOf(prop, sweep)] : [BoxOf(prop, footprint)];
+
     /// <summary>Whether the car must keep clear of the prop (timed crossings, the spawn and the bay are driven over).</summary>
     public static bool IsSolid(PropRole kind) => kind is PropRole.Obstacle or PropRole.Gate;
 

@@ -18,7 +18,7 @@ public static class LevelDesigner
     public static DesignedLevel Design(int theme, int level)
     {
         var style = ThemeStyles.For(theme);
-        var car = CarSpecs.For(theme);
+        var car = CarProfiles.For(theme);
         double t = LevelCatalogue.Progress(theme, level);
         double clearance = Math.Round(Lerp(style.ClearanceEasy, style.ClearanceHard, t), 2);
         ulong seed = LevelCatalogue.Seed(theme, level);
@@ -44,7 +44,7 @@ public static class LevelDesigner
     /// round in three moves, drives back out and turns off; <paramref name="turnarounds"/> gets the
     /// stretch (metres along the route) where the route runs over itself on purpose.
     /// </summary>
-    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarSpec car, int level, double t, List<(double From, double To)> turnarounds)
+    static Route BuildRoute(ForgeRandom rng, ThemeStyle style, CarProfile car, int level, double t, List<(double From, double To)> turnarounds)
     {
         var route = new Route(new Pose(0, 0, 0));
         double radiusMin = car.TurnRadius + Lerp(2.5, 0.8, t);
@@ -111,7 +111,7 @@ public static class LevelDesigner
     /// A route must stay on the play area with room for the props beside it, and must not come
     /// back over a part driven long before: lanes would merge.
     /// </summary>
-    static bool IsClean(Route route, CarSpec car, double clearance, List<(double From, double To)> turnarounds)
+    static bool IsClean(Route route, CarProfile car, double clearance, List<(double From, double To)> turnarounds)
     {
         var s = route.Sample();
         double margin = car.Length / 2 + clearance + 3;
@@ -129,7 +129,7 @@ public static class LevelDesigner
         return true;
     }
 
-    static void PlaceBay(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, double c)
+    static void PlaceBay(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, double c)
     {
         var end = route.End;
         double halfW = Math.Round(car.Width / 2 + 0.25 + 0.5 * c, 2);
@@ -179,7 +179,7 @@ public static class LevelDesigner
         }
     }
 
-    static void PlaceTimed(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, double c, double t)
+    static void PlaceTimed(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, double c, double t)
     {
         int wanted = 1 + (t > 0.5 ? 1 : 0) + (rng.Chance(0.5 * t) ? 1 : 0);
         var candidates = new List<int>();
@@ -205,9 +205,11 @@ public static class LevelDesigner
             {
                 // The post stands right of the lane; the arm reaches across it along the post's -x.
                 var (x, z) = pose.Offset(0, car.Width / 2 + c + fp.Width / 2 + 0.3);
+                // Open long enough for the whole car to pass from the trigger on.
+                double open = car.PassSeconds(fp.TriggerReach + fp.Length) + 1.0 - 5.5;
                 props.TryPlace(new ForgeProp(name, Round2(x), 0, Round2(z), YawOf(pose.Yaw))
                 {
-                    StartType = 0, TimeAnimationTotal = total, TimeFirstActivation = 2, TimeSeqWait = 2,
+                    StartType = 0, TimeAnimationTotal = (float)Math.Max(total, Math.Ceiling(open * 10) / 10), TimeFirstActivation = 2, TimeSeqWait = 2,
                 });
             }
             else
@@ -216,14 +218,16 @@ public static class LevelDesigner
                 props.TryPlace(new ForgeProp(name, Round2(pose.X), 0, Round2(pose.Z), YawOf(pose.Yaw))
                 {
                     TimeAnimationTotal = total,
-                    TimeFirstActivation = (float)Round1(rng.Range(0.5, 3.0)),
+                    // The extra rise the trigger starts must come after the car is through.
+                    TimeFirstActivation = (float)Math.Max(Round1(rng.Range(0.5, 3.0)),
+                        fp.TriggerReach > 0 ? Math.Ceiling((car.PassSeconds(fp.TriggerReach + fp.Length) + 1.0) * 10) / 10 : 0),
                     TimeSeqWait = (float)(Math.Ceiling(wait * 10) / 10),
                 });
             }
         }
     }
 
-    static void LineLanes(ForgeRandom rng, Placer props, ThemeStyle style, CarSpec car, Route route, Corridor corridor, double c, double t)
+    static void LineLanes(ForgeRandom rng, Placer props, ThemeStyle style, CarProfile car, Route route, Corridor corridor, double c, double t)
     {
         double spacing = Lerp(style.SpacingEasy, style.SpacingHard, t);
         var next = new Dictionary<int, double> { [-1] = 0, [1] = 0 };
@@ -270,7 +274,7 @@ public static class LevelDesigner
     /// <summary>Places props one by one, refusing any that would enter the corridor or touch a prop already placed.</summary>
     sealed class Placer(Corridor corridor)
     {
-        readonly List<(ForgeProp Prop, Box2 Box)> ground = [];
+        readonly List<Box2> ground = [];
 
         public List<ForgeProp> Props { get; } = [];
 
@@ -289,10 +293,14 @@ public static class LevelDesigner
             var box = Footprint.BoxOf(prop, fp);
             if (!PlayArea.Holds(box)) return false;
             if (Footprint.IsSolid(fp.Role) && corridor.FirstHit(box) is not null) return false;
-            var padded = box.Inflate(PropGap);
-            foreach (var (_, other) in ground)
-                if (padded.Overlaps(other)) return false;
-            ground.Add((prop, box));
+            var mine = Footprint.GroundOf(prop, fp);
+            foreach (var b in mine)
+            {
+                var padded = b.Inflate(PropGap);
+                foreach (var other in ground)
+                    if (padded.Overlaps(other)) return false;
+            }
+            ground.AddRange(mine);
             Props.Add(prop);
             return true;
         }

@@ -6,6 +6,12 @@ namespace Kerbline.LevelForge.Design;
 /// </summary>
 public sealed record PropFootprint(string Name, double Width, double Length, PropRole Role, double CenterX = 0, double CenterZ = 0)
 {
+    /// <summary>How far ahead of the template's origin, towards its -z side where the car comes from, its triggers reach; 0 without triggers.</summary>
+    public double TriggerReach { get; init; }
+
+    /// <summary>The ground under a part that swings over it (the gate's arm), kept free of other props; null for most.</summary>
+    public PropFootprint? Sweep { get; init; }
+
     /// <summary>Turn in degrees that lays the prop's long side along a lane running along its placement's heading.</summary>
     public double AlongTurn => Width > Length ? 90 : 0;
 

@@ -43,12 +43,27 @@ public static class TemplateFootprints
     {
         var kind = PropFootprints.RoleOf(name);
         if (kind == PropRole.Bay) return new PropFootprint(name, 1, 1, kind); // one metre square, scaled to the bay's size
-        double minX = double.MaxValue, maxX = double.MinValue, minZ = double.MaxValue, maxZ = double.MinValue;
+        double minX = double.MaxValue, maxX = double.MinValue, minZ = double.MaxValue, maxZ = double.MinValue, reach = 0;
+        double aMinX = double.MaxValue, aMaxX = double.MinValue, aMinZ = double.MaxValue, aMaxZ = double.MinValue;
         var toRoot = Matrix4x4.Invert(template.Transform.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         foreach (var c in template.GetComponentsInChildren<ShapeCollider>(includeInactive: true))
         {
-            if (c.IsTrigger || (kind == PropRole.Gate && c.GameObject.Name.EndsWith("_kalkan", StringComparison.Ordinal))) continue;
             var toTemplate = c.Transform.LocalToWorldMatrix * toRoot;
+            if (c.IsTrigger)
+            {
+                foreach (var p in LocalCorners(c)) reach = Math.Max(reach, -Vector3.Transform(p, toTemplate).Z);
+                continue;
+            }
+            if (kind == PropRole.Gate && c.GameObject.Name.EndsWith("_kalkan", StringComparison.Ordinal))
+            {
+                foreach (var p in LocalCorners(c))
+                {
+                    var q = Vector3.Transform(p, toTemplate);
+                    aMinX = Math.Min(aMinX, q.X); aMaxX = Math.Max(aMaxX, q.X);
+                    aMinZ = Math.Min(aMinZ, q.Z); aMaxZ = Math.Max(aMaxZ, q.Z);
+                }
+                continue;
+            }
             foreach (var p in LocalCorners(c))
             {
                 var q = Vector3.Transform(p, toTemplate);
@@ -56,8 +71,13 @@ public static class TemplateFootprints
                 minZ = Math.Min(minZ, q.Z); maxZ = Math.Max(maxZ, q.Z);
             }
         }
-        if (minX > maxX) return new PropFootprint(name, 0, 0, kind);
-        return new PropFootprint(name, Round(maxX - minX), Round(maxZ - minZ), kind, Round((minX + maxX) / 2), Round((minZ + maxZ) / 2));
+        if (minX > maxX) return new PropFootprint(name, 0, 0, kind) { TriggerReach = Round(reach) };
+        return new PropFootprint(name, Round(maxX - minX), Round(maxZ - minZ), kind, Round((minX + maxX) / 2), Round((minZ + maxZ) / 2))
+        {
+            TriggerReach = Round(reach),
+            Sweep = aMinX > aMaxX ? null
+                : new PropFootprint(name, Round(aMaxX - aMinX), Round(aMaxZ - aMinZ), kind, Round((aMinX + aMaxX) / 2), Round((aMinZ + aMaxZ) / 2)),
+        };
     }
 
     /// <summary>Corners of the box around a collider's shape in its object's space.</summary>

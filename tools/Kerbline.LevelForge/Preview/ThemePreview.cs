@@ -58,6 +58,7 @@ public static class ThemePreview
         {
             var fp = PropFootprints.Get(p.Name);
             if (fp.Role == PropRole.Spawn) continue;
+            if (fp.Sweep is { } sweep) boxes.Add((Footprint.BoxOf(p, sweep), 0xBFA800));
             boxes.Add((Footprint.BoxOf(p, fp), ColourOf(p.Name, fp.Role)));
         }
 

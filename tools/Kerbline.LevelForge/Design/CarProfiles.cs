@@ -7,12 +7,12 @@ namespace Kerbline.LevelForge.Design;
 /// footprint as built (theme 0's car is shrunk to 0.95 by the spawner) and the radius the
 /// footprint's centre follows at full lock, with a safety factor for tyre slip.
 /// </summary>
-public static class CarSpecs
+public static class CarProfiles
 {
     /// <summary>Turns are planned this much wider than the car's tightest circle.</summary>
     public const double TurnSafety = 1.2;
 
-    static readonly Dictionary<int, CarSpec> Table = new()
+    static readonly Dictionary<int, CarProfile> Table = new()
     {
         [0] = FromDesign("game_truck_coop", 0.95),
         [1] = FromDesign("game_truck_2", 1),
@@ -24,7 +24,7 @@ public static class CarSpecs
         [90] = FromDesign("game_truck_bonus", 1),
     };
 
-    public static CarSpec For(int theme) =>
+    public static CarProfile For(int theme) =>
         Table.TryGetValue(theme, out var car) ? car : throw new ArgumentOutOfRangeException(nameof(theme), theme, "no such theme");
 
     /// <summary>The radius of the circle the footprint's centre follows at full lock (bicycle model; several rear axles act as one in their middle).</summary>
@@ -35,10 +35,10 @@ public static class CarSpecs
         return Math.Sqrt(rearRadius * rearRadius + rear * rear);
     }
 
-    static CarSpec FromDesign(string template, double scale)
+    static CarProfile FromDesign(string template, double scale)
     {
         var d = CarDesigns.Get(template);
-        return new CarSpec(template, d.Kind, Math.Round(d.Length * scale, 3), Math.Round(d.Width * scale, 3),
+        return new CarProfile(template, d.Kind, Math.Round(d.Length * scale, 3), Math.Round(d.Width * scale, 3),
             Math.Round(CentreTurnRadius(d) * scale * TurnSafety, 2));
     }
 }

@@ -1,3 +1,4 @@
+using Kerbline.Desktop.Ui;
 using Kerbline.Engine.Hosting;
 
 namespace Kerbline.Desktop;
@@ -8,11 +9,13 @@ public sealed class DesktopSession : IDisposable
     EngineHost _host;
 
     readonly RaylibInput _input;
+    readonly RaylibUiDrawer _ui;
 
-    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
+    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio, RaylibUiDrawer ui)
     {
         _host = host;
         _input = input;
+        _ui = ui;
         Window = window;
         Renderer = renderer;
         Audio = audio;
@@ -41,7 +44,10 @@ public sealed class DesktopSession : IDisposable
         var input = new RaylibInput();
         host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
-        return new DesktopSession(host, window, renderer, input, audio);
+        // The UI is drawn over every camera; its font and atlas need the window's GL context.
+        var ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
+        OverlayDrawers.Of(host).Add(ui);
+        return new DesktopSession(host, window, renderer, input, audio, ui);
     }
 
     /// <summary>
@@ -57,6 +63,7 @@ public sealed class DesktopSession : IDisposable
         host.Window = Window;
         host.Renderer = Renderer;
         host.AddInput(_input);
+        OverlayDrawers.Of(host).Add(_ui);
         Window.MoveTo(host);
         Audio = RaylibAudio.Open(host, sound: false);
     }
@@ -66,6 +73,7 @@ public sealed class DesktopSession : IDisposable
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
         _host.RemoveInput(_input);
+        OverlayDrawers.Of(_host).Remove(_ui);
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -83,6 +91,7 @@ public sealed class DesktopSession : IDisposable
     {
         Detach();
         Audio.Dispose();
+        _ui.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }

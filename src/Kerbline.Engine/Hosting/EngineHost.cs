@@ -60,6 +60,9 @@ public sealed partial class EngineHost : IDisposable
     public IWindowBackend? Window { get; set; }
     public IRenderBackend? Renderer { get; set; }
 
+    /// <summary>The sound device; null runs silent (the mixer still moves clips on in time).</summary>
+    public Audio.IAudioBackend? Audio { get; set; }
+
     /// <summary>Screen size in pixels; the window backend keeps it current.</summary>
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }

@@ -15,6 +15,18 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture from the bytes of an 8-bit PNG file; throws <see cref="FormatException"/> for anything else.</summary>
+    public static Texture2D FromPng(ReadOnlySpan<byte> png, string name = "texture")
+    {
+        var (w, h, rgba) = PngDecoder.Decode(png);
+        var t = new Texture2D(w, h, name);
+        rgba.CopyTo(t.Pixels, 0);
+        return t;
+    }
+
+    /// <summary>Reads a PNG file.</summary>
+    public static Texture2D LoadPng(string path) => FromPng(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }

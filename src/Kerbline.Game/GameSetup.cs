@@ -1,4 +1,6 @@
 using Kerbline.Engine.Hosting;
+using Kerbline.Engine.UI;
+using Kerbline.Game.Scenes;
 
 namespace Kerbline.Game;
 
@@ -12,5 +14,7 @@ public static class GameSetup
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        UISystem.For(host);
+        host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 }

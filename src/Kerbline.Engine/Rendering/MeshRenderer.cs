@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbline.Engine.Core;
 
 namespace Kerbline.Engine.Rendering;
@@ -6,12 +7,24 @@ namespace Kerbline.Engine.Rendering;
 /// Draws the mesh of the object's <see cref="MeshFilter"/> with one material per sub-mesh (the
 /// last material serves any further sub-meshes).
 /// </summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Behaviour
 {
     Material?[] _materials = [null];
     bool[] _owned = [false];
     MeshFilter? _filter;
     internal int Slot = -1;
+
+    /// <summary>Casts shadows onto other renderers.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Shows shadows cast onto it.</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Index into the scene's baked lightmaps, -1 for none (kept for the level data; lighting is real-time).</summary>
+    public int LightmapIndex { get; set; } = -1;
+
+    /// <summary>Lightmap UV scale (x, y) and offset (z, w).</summary>
+    public Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
 
     /// <summary>The materials as assigned, shared with whoever else uses them.</summary>
     public Material?[] SharedMaterials

@@ -185,7 +185,6 @@ public static class LevelLoader
     /// </summary>
     public static void LevelLoadFromPath(string levelpath)
     {
-        _ = levelpath;
         var root = PropPlacement.CreateRoot(active: false);
         try
         {

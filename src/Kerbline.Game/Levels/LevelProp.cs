@@ -144,7 +144,7 @@ public sealed class LevelProp
             && !name.StartsWith(PropNames.CarSpawnPrefix, StringComparison.Ordinal)
             && !name.EndsWith(PropNames.NoRendererSuffix, StringComparison.Ordinal)
             && captureLighting
-            && obj.GetComponent<Renderer>() is { } renderer)
+            && obj.GetComponent<MeshRenderer>() is { } renderer)
         {
             var so = renderer.LightmapScaleOffset;
             lmo_x = so.X; lmo_y = so.Y; lmo_z = so.Z; lmo_w = so.W;

@@ -35,9 +35,9 @@ internal static class PropPlacement
     public static Vector3 Scale(LevelProp p) => new(p.s_x, p.s_y, p.s_z);
 
     /// <summary>Gives the object's own renderer the record's lightmap rectangle and index.</summary>
-    public static Renderer ApplyLightmap(GameObject obj, LevelProp p)
+    public static MeshRenderer ApplyLightmap(GameObject obj, LevelProp p)
     {
-        var r = obj.GetComponent<Renderer>()
+        var r = obj.GetComponent<MeshRenderer>()
             ?? throw new LevelBuildException($"The prop '{p.name}' has no renderer for its lightmap data.");
         r.LightmapScaleOffset = new Vector4(p.lmo_x, p.lmo_y, p.lmo_z, p.lmo_w);
         r.LightmapIndex = p.lmi;

@@ -8,14 +8,14 @@ namespace Kerbline.Game.Scenes;
 public sealed class LightmapConnection : Behaviour
 {
     public bool useoverrideObject;
-    public Renderer? overrideObject;
-    public Renderer? connectedRenderer;
+    public MeshRenderer? overrideObject;
+    public MeshRenderer? connectedRenderer;
     public int lightmapIndex;
     public Vector4 lightmapScaleOffset;
 
     protected override void Start()
     {
-        if (GetComponent<Renderer>() is not { } own) return;
+        if (GetComponent<MeshRenderer>() is not { } own) return;
         if (useoverrideObject && overrideObject is not null) Copy(overrideObject, own);
         else if (connectedRenderer is not null) Copy(connectedRenderer, own);
         else
@@ -31,9 +31,9 @@ public sealed class LightmapConnection : Behaviour
         this.lightmapScaleOffset = lightmapScaleOffset;
     }
 
-    public void AddRendererConnection(Renderer r) => connectedRenderer = r;
+    public void AddRendererConnection(MeshRenderer r) => connectedRenderer = r;
 
-    static void Copy(Renderer from, Renderer to)
+    static void Copy(MeshRenderer from, MeshRenderer to)
     {
         to.LightmapIndex = from.LightmapIndex;
         to.LightmapScaleOffset = from.LightmapScaleOffset;

@@ -208,7 +208,7 @@ public sealed class SceneActivator : Behaviour
 
         if (lighting && !PropPlacement.Ends(name, PropNames.NoRendererSuffix) && !name.Contains(PropNames.HasParameterSuffix, StringComparison.Ordinal))
         {
-            Renderer r = PropPlacement.ApplyLightmap(obj, prop);
+            MeshRenderer r = PropPlacement.ApplyLightmap(obj, prop);
             if (kind is BuildKind.Normal or BuildKind.ForLightmaps)
             {
                 bool on = kind == BuildKind.ForLightmaps;

@@ -87,6 +87,9 @@ public static class PrefKeys
     /// <summary>text: the language code chosen.</summary>
     public const string lang = "lang";
 
+    /// <summary>text: the UI toolkit's own language choice (copied to the cloud).</summary>
+    public const string Language = "Language";
+
     /// <summary>float: music volume.</summary>
     public const string music_vol = "music_vol";
 
@@ -108,6 +111,9 @@ public static class PrefKeys
     /// <summary>text, "disabled": camera effect.</summary>
     public const string qsettings_cameraeffect = "qsettings_cameraeffect";
 
+    /// <summary>text: accepted by the quality settings, never written.</summary>
+    public const string qsettings_vsync = "qsettings_vsync";
+
     /// <summary>int, presence: the graphics extras were reset once.</summary>
     public const string qua_fixed = "qua_fixed";
 
@@ -128,6 +134,9 @@ public static class PrefKeys
 
     /// <summary>float, -460.4977: the level grid's home clip offset.</summary>
     public const string y2 = "y2";
+
+    /// <summary>int: the last camera the camera switcher selected (copied to the cloud).</summary>
+    public const string camera_index = "camera_index";
 
     // Car appearance (car 0 uses the plain keys)
 

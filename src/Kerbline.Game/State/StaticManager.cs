@@ -132,7 +132,6 @@ public static partial class StaticManager
     /// <summary>Adds <paramref name="kac"/> skip rights and copies them to the cloud; <paramref name="inmainmenu"/> plays no part.</summary>
     public static void increaseSkipLevelCount(int kac, bool inmainmenu)
     {
-        _ = inmainmenu;
         PlayerPrefs.SetInt(PrefKeys.sright, PlayerPrefs.GetInt(PrefKeys.sright) + kac);
         CloudManagerSeam.SyncSkipRights(false);
     }
@@ -256,7 +255,7 @@ public static partial class StaticManager
     public static void UpdateSfxVol() { }
     public static void enableAntiAlising() { }
     public static void disableAntiAlising() { }
-    public static void ReportPromotion(string type) => _ = type;
+    public static void ReportPromotion(string type) { }
 
     /// <summary>The text as UTF-8, compressed as a raw DEFLATE stream.</summary>
     public static byte[] ZipStr(string text)

@@ -61,9 +61,9 @@ public sealed class LevelTesterBuildTests
         Assert.Equal(new Vector3(2, 2, 2), props[0].Transform.LocalScale);
         Assert.Equal(new Vector3(1.9f, 1.9f, 1.9f), props[1].Transform.LocalScale);
         Assert.Equal(new Vector3(3, 0, 4), props[1].Transform.Position);
-        Assert.Equal(-1, props[1].GetComponent<Renderer>()!.LightmapIndex);
-        Assert.Equal(2, props[2].GetComponent<Renderer>()!.LightmapIndex);
-        Assert.True(props[2].GetComponent<Renderer>()!.CastShadows);
+        Assert.Equal(-1, props[1].GetComponent<MeshRenderer>()!.LightmapIndex);
+        Assert.Equal(2, props[2].GetComponent<MeshRenderer>()!.LightmapIndex);
+        Assert.True(props[2].GetComponent<MeshRenderer>()!.CastShadows);
         var gate = props[3].GetComponent<Platform_5_Controller>()!;
         Assert.Equal((11f, 12f, 13f, 1), (gate.time_animation_total, gate.time_seqs_first_activation, gate.time_seq_wait, gate.start_type));
 

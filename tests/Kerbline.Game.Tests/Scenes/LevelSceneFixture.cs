@@ -12,14 +12,12 @@ namespace Kerbline.Game.Tests.Scenes;
 /// <summary>Small prop templates and level scenes for builder tests.</summary>
 internal static class LevelSceneFixture
 {
-    /// <summary>A template with a renderer on its root and a mesh child, all casting and receiving shadows.
-    /// The root's renderer is a mesh renderer unless <paramref name="meshRoot"/> is false.</summary>
-    public static void Template(TestHost t, string name, bool rootRenderer = true, Action<GameObject>? more = null, bool meshRoot = true) =>
+    /// <summary>A template with a renderer on its root and a mesh child, all casting and receiving shadows.</summary>
+    public static void Template(TestHost t, string name, bool rootRenderer = true, Action<GameObject>? more = null) =>
         t.Host.Resources.RegisterTemplate(name, () =>
         {
             var go = new GameObject(name);
-            if (rootRenderer && meshRoot) go.AddComponent<MeshRenderer>();
-            else if (rootRenderer) go.AddComponent<OtherRenderer>();
+            if (rootRenderer) go.AddComponent<MeshRenderer>();
             var part = new GameObject("part");
             part.AddComponent<MeshRenderer>();
             part.Transform.SetParent(go.Transform, false);
@@ -42,7 +40,7 @@ internal static class LevelSceneFixture
 
     public static GameObject[] BuiltProps() => Contents().Transform.Children.Select(c => c.GameObject).ToArray();
 
-    public static Renderer RootRenderer(GameObject go) => go.GetComponent<Renderer>()!;
+    public static MeshRenderer RootRenderer(GameObject go) => go.GetComponent<MeshRenderer>()!;
 
     public static MeshRenderer Part(GameObject go) => go.Transform.Find("part")!.GameObject.GetComponent<MeshRenderer>()!;
 
@@ -60,11 +58,6 @@ internal static class LevelSceneFixture
         Template(t, PropNames.Platform2, rootRenderer: false, go => go.AddComponent<Platform_2_Controller>());
         Template(t, PropNames.Platform5, rootRenderer: false, go => go.AddComponent<Platform_5_Controller>());
     }
-}
-
-/// <summary>A renderer that is not a mesh renderer, so the mesh-renderer pass leaves it alone.</summary>
-internal sealed class OtherRenderer : Renderer
-{
 }
 
 /// <summary>Counts the calls the game makes of the sound manager.</summary>

@@ -100,7 +100,7 @@ public sealed class SceneActivatorTests
         Assert.False(Part(parked).CastShadows);
 
         var nr = props[4];
-        Assert.Null(nr.GetComponent<Renderer>());
+        Assert.Null(nr.GetComponent<MeshRenderer>());
         Assert.Equal((false, false), (Part(nr).CastShadows, Part(nr).ReceiveShadows));
 
         var p2 = props[5].GetComponent<Platform_2_Controller>()!;
@@ -138,20 +138,21 @@ public sealed class SceneActivatorTests
     {
         using var t = new TestHost();
         Template(t, LevelNames.SceneManagers, rootRenderer: false);
-        Template(t, "game_prop_23_duba_sade", meshRoot: false);
+        Template(t, "game_prop_23_duba_sade");
         var level = LevelFixtures.Level(Lit("game_prop_23_duba_sade"));
         Load(t, "3_1", level, before: () => new GameObject(LevelNames.SceneContents));
         var activator = SceneActivator.Instance!;
 
         GameObject LastBuilt() => t.Host.Scenes.Active.GetRootGameObjects().Last(g => g.Name == LevelNames.SceneContents).Transform.GetChild(0).GameObject;
 
-        activator.LoadLevelForLM();
-        var lm = LastBuilt();
-        Assert.Equal((true, true, false, false), (RootRenderer(lm).CastShadows, RootRenderer(lm).ReceiveShadows, Part(lm).CastShadows, Part(lm).ReceiveShadows));
-
-        activator.LoadLevel();
-        var normal = LastBuilt();
-        Assert.Equal((false, false, false, false), (RootRenderer(normal).CastShadows, RootRenderer(normal).ReceiveShadows, Part(normal).CastShadows, Part(normal).ReceiveShadows));
+        // The mesh-renderer pass comes after the lightmapped renderer's own switch, so a mesh root ends dark either way.
+        foreach (Action build in new Action[] { activator.LoadLevelForLM, activator.LoadLevel })
+        {
+            build();
+            var built = LastBuilt();
+            Assert.Equal((2, false, false, false, false), (RootRenderer(built).LightmapIndex, RootRenderer(built).CastShadows,
+                RootRenderer(built).ReceiveShadows, Part(built).CastShadows, Part(built).ReceiveShadows));
+        }
 
         Template(t, "game_prop_37_tahta_kutu");
         level.levelProps[0].name = "game_prop_37_tahta_kutu";

@@ -44,6 +44,15 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     /// <summary>Whether the frame counter is shown (F3).</summary>
     public bool ShowFrameCounter { get; set; }
 

@@ -22,6 +22,7 @@ public sealed partial class EngineHost : IDisposable
     readonly List<IFrameSystem> _fixedSystems = new();
     readonly List<IFrameSystem> _lateSystems = new();
     bool _disposed;
+    bool _fullScreen;
 
     public EngineHost(HostOptions options)
     {
@@ -66,6 +67,17 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Screen size in pixels; the window backend keeps it current.</summary>
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
+
+    /// <summary>Whether the window fills the display; kept by the host alone when there is no window.</summary>
+    public bool FullScreen
+    {
+        get => Window?.FullScreen ?? _fullScreen;
+        set
+        {
+            _fullScreen = value;
+            if (Window is { } w) w.FullScreen = value;
+        }
+    }
 
     /// <summary>Frames per second the window aims for; -1 for no limit.</summary>
     public int TargetFrameRate { get; set; } = 60;

@@ -36,7 +36,7 @@ public sealed class LocalizationTests : IDisposable
         t.Step(3);
         Assert.Equal("Уровень", level.Text);
         Assert.Equal("key_music_option_tip", tip.Text);
-        Assert.Single(t.LogLines(Diagnostics.LogLevel.Warning), w => w.Contains("'key_music_option_tip'", StringComparison.Ordinal));
+        Assert.Single(t.LogLines(Kerbline.Engine.Diagnostics.LogLevel.Warning), w => w.Contains("'key_music_option_tip'", StringComparison.Ordinal));
         Assert.Contains(UISystem.For(t.Host).DrawList.Items.ToArray(), i => i.Text == "Уровень");
 
         Assert.False(t.Host.Services.Get<LocalizationTables>()!.SetLanguage("xx"));

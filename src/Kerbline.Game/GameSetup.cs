@@ -18,5 +18,7 @@ public static class GameSetup
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
+        host.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        PersistentObjects.Install(host);
     }
 }

@@ -52,6 +52,8 @@ public sealed class Opti : Behaviour
 
     protected override void Start()
     {
+        // A copy on its way out must not touch the resolution before it goes.
+        if (!ReferenceEquals(instance, this)) return;
         Application.TargetFrameRate = 60;
         width = Screen.Width;
         height = Screen.Height;
@@ -83,7 +85,7 @@ public sealed class Opti : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Q)) ChangeRes();
+        if (ReferenceEquals(instance, this) && Input.GetKeyUp(KeyCode.Q)) ChangeRes();
     }
 
     /// <summary>Switches full-screen mode while keeping the render resolution.</summary>

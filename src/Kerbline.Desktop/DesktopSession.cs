@@ -1,3 +1,4 @@
+using Kerbline.Desktop.Ui;
 using Kerbline.Engine.Hosting;
 
 namespace Kerbline.Desktop;
@@ -7,9 +8,10 @@ public sealed class DesktopSession : IDisposable
 {
     readonly EngineHost _host;
 
-    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio)
+    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, RaylibUiDrawer ui)
     {
         _host = host;
+        Ui = ui;
         Window = window;
         Renderer = renderer;
         Audio = audio;
@@ -18,6 +20,9 @@ public sealed class DesktopSession : IDisposable
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
+
+    /// <summary>Draws the UI toolkit's widgets over the 3D picture.</summary>
+    public RaylibUiDrawer Ui { get; }
 
     /// <summary>Opens the window and attaches its backends to the host; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
     public static DesktopSession Open(EngineHost host, int width, int height, bool fullscreen, bool sound = true)
@@ -37,7 +42,9 @@ public sealed class DesktopSession : IDisposable
         host.Renderer = renderer;
         host.AddInput(new RaylibInput());
         var audio = RaylibAudio.Open(host, sound);
-        return new DesktopSession(host, window, renderer, audio);
+        var ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
+        OverlayDrawers.Of(host).Add(ui);
+        return new DesktopSession(host, window, renderer, audio, ui);
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -55,6 +62,8 @@ public sealed class DesktopSession : IDisposable
     {
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
+        OverlayDrawers.Of(_host).Remove(Ui);
+        Ui.Dispose();
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

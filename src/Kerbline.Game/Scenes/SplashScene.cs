@@ -49,8 +49,8 @@ public static class SplashScene
         title.Effect = UILabelEffect.Shadow;
         UIFactory.Label(container.Transform, "hint", "key_splash_hint", new Vector2(0f, 360f), new Vector2(2000f, 80f), 48f, 2, new Color(0.8f, 0.84f, 0.9f));
 
-        var (_, hiCheck) = Choice(container.Transform, selectorGo, "button_hi", nameof(SplashQualitySelector.Select_hi), QualityValues.quality_hi, new Vector2(-420f, 20f), High, SpriteNames.IconStar);
-        var (_, lowCheck) = Choice(container.Transform, selectorGo, "button_low", nameof(SplashQualitySelector.Select_low), QualityValues.quality_normal, new Vector2(420f, 20f), Normal, SpriteNames.IconPlay);
+        var hiCheck = Choice(container.Transform, selectorGo, "button_hi", nameof(SplashQualitySelector.Select_hi), QualityValues.quality_hi, new Vector2(-420f, 20f), High, SpriteNames.IconStar);
+        var lowCheck = Choice(container.Transform, selectorGo, "button_low", nameof(SplashQualitySelector.Select_low), QualityValues.quality_normal, new Vector2(420f, 20f), Normal, SpriteNames.IconPlay);
 
         var next = UIFactory.Button(container.Transform, "button_next", SpriteNames.Button, new Vector2(0f, -420f), new Vector2(620f, 140f), selectorGo, nameof(SplashQualitySelector.Next_To_Play), 3, Accent);
         UIFactory.Label(next.Transform, "label", "key_splash_next", Vector2.Zero, new Vector2(560f, 110f), 66f, 4, Back);
@@ -74,14 +74,14 @@ public static class SplashScene
         selector.Label_3 = labels[2];
     }
 
-    static (UIButton Button, GameObject Check) Choice(Transform parent, GameObject controller, string name, string method, string key, Vector2 at, Color tint, string icon)
+    static GameObject Choice(Transform parent, GameObject controller, string name, string method, string key, Vector2 at, Color tint, string icon)
     {
         var panel = UIFactory.Sprite(parent, name + "_panel", SpriteNames.Panel, at, new Vector2(700f, 560f), 1, PanelTint);
         var button = UIFactory.Button(panel.Transform, name, SpriteNames.Button, new Vector2(0f, -150f), new Vector2(560f, 150f), controller, method, 3, tint);
         UIFactory.Label(button.Transform, "label", key, Vector2.Zero, new Vector2(520f, 120f), 72f, 4, Color.White);
-        UIFactory.Sprite(panel.Transform, "icon", icon, new Vector2(0f, 110f), new Vector2(200f, 200f), 2, tint);
-        var check = UIFactory.Sprite(panel.Transform, "checkmark", SpriteNames.SelActive, new Vector2(260f, 210f), new Vector2(110f, 110f), 4, Accent).GameObject;
+        UIFactory.Sprite(panel.Transform, "icon", icon, new Vector2(0f, 110f), new Vector2(200f, 200f), 2);
+        var check = UIFactory.Sprite(panel.Transform, "checkmark", SpriteNames.SelActive, new Vector2(260f, 210f), new Vector2(110f, 110f), 4).GameObject;
         check.SetActive(false);
-        return (button, check);
+        return check;
     }
 }

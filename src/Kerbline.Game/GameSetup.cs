@@ -19,6 +19,7 @@ public static class GameSetup
         Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        host.Scenes.Register(QualityPreviewScene.Name, QualityPreviewScene.Build);
         PersistentObjects.Install(host);
     }
 }

@@ -8,9 +8,12 @@ public sealed class DesktopSession : IDisposable
 {
     readonly EngineHost _host;
 
-    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibAudio audio, RaylibUiDrawer ui)
+    readonly RaylibInput _input;
+
+    DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio, RaylibUiDrawer ui)
     {
         _host = host;
+        _input = input;
         Ui = ui;
         Window = window;
         Renderer = renderer;
@@ -40,11 +43,12 @@ public sealed class DesktopSession : IDisposable
         }
         host.Window = window;
         host.Renderer = renderer;
-        host.AddInput(new RaylibInput());
+        var input = new RaylibInput();
+        host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
         var ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
         OverlayDrawers.Of(host).Add(ui);
-        return new DesktopSession(host, window, renderer, audio, ui);
+        return new DesktopSession(host, window, renderer, input, audio, ui);
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -62,6 +66,7 @@ public sealed class DesktopSession : IDisposable
     {
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
+        _host.RemoveInput(_input);
         OverlayDrawers.Of(_host).Remove(Ui);
         Ui.Dispose();
         Audio.Dispose();

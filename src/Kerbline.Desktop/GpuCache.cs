@@ -11,7 +11,8 @@ namespace Kerbline.Desktop;
 
 /// <summary>
 /// GPU copies of meshes and textures, made on first use and again only when the engine object's
-/// version changes; released when replaced or when the cache is disposed.
+/// version changes; released when replaced, when <see cref="Sweep"/> finds the engine object
+/// collected, or when the cache is disposed.
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable
 {
@@ -29,8 +30,8 @@ internal sealed unsafe class GpuCache : IDisposable
 
     readonly ConditionalWeakTable<EngineMesh, MeshEntry> _meshes = new();
     readonly ConditionalWeakTable<EngineTexture, TextureEntry> _textures = new();
-    readonly List<RlMesh> _allMeshes = new();
-    readonly List<RlTexture> _allTextures = new();
+    readonly List<(WeakReference<EngineMesh> Owner, MeshEntry Entry)> _meshOwners = new();
+    readonly List<(WeakReference<EngineTexture> Owner, TextureEntry Entry)> _textureOwners = new();
 
     /// <summary>Number of uploads so far (meshes and textures), for checks that a static scene uploads nothing.</summary>
     public int Uploads { get; private set; }
@@ -40,10 +41,15 @@ internal sealed unsafe class GpuCache : IDisposable
     /// <summary>The GPU sub-meshes of a mesh (one per sub-mesh).</summary>
     public RlMesh[] Mesh(EngineMesh mesh)
     {
-        var e = _meshes.GetOrCreateValue(mesh);
+        if (!_meshes.TryGetValue(mesh, out var e))
+        {
+            e = new MeshEntry();
+            _meshes.Add(mesh, e);
+            _meshOwners.Add((new WeakReference<EngineMesh>(mesh), e));
+        }
         if (e.Version != mesh.Version)
         {
-            foreach (var p in e.Parts) Release(p);
+            Release(e);
             e.Parts = new RlMesh[mesh.SubMeshCount];
             for (int s = 0; s < mesh.SubMeshCount; s++) e.Parts[s] = Upload(mesh, mesh.GetTriangles(s));
             e.Version = mesh.Version;
@@ -55,7 +61,12 @@ internal sealed unsafe class GpuCache : IDisposable
     public RlTexture Texture(EngineTexture? texture)
     {
         if (texture is null) return White;
-        var e = _textures.GetOrCreateValue(texture);
+        if (!_textures.TryGetValue(texture, out var e))
+        {
+            e = new TextureEntry();
+            _textures.Add(texture, e);
+            _textureOwners.Add((new WeakReference<EngineTexture>(texture), e));
+        }
         if (e.Version == texture.Version) return e.Texture;
         fixed (byte* p = texture.Pixels)
         {
@@ -67,10 +78,16 @@ internal sealed unsafe class GpuCache : IDisposable
             {
                 var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = Raylib.LoadTextureFromImage(img);
-                _allTextures.Add(e.Texture);
             }
         }
-        Raylib.SetTextureFilter(e.Texture, texture.Filtered ? TextureFilter.Bilinear : TextureFilter.Point);
+        // Smooth textures get mipmaps so that distant surfaces do not shimmer.
+        if (texture.Filtered)
+        {
+            var t = e.Texture;
+            Raylib.GenTextureMipmaps(ref t);
+            e.Texture = t;
+        }
+        Raylib.SetTextureFilter(e.Texture, texture.Filtered ? TextureFilter.Trilinear : TextureFilter.Point);
         Rlgl.TextureParameters(e.Texture.Id, 0x2802, 0x2901); // wrap S: repeat
         Rlgl.TextureParameters(e.Texture.Id, 0x2803, 0x2901); // wrap T: repeat
         e.Version = texture.Version;
@@ -126,23 +143,42 @@ internal sealed unsafe class GpuCache : IDisposable
             }
         }
         Raylib.UploadMesh(ref m, false);
-        _allMeshes.Add(m);
         return m;
     }
 
-    void Release(RlMesh m)
+    static void Release(MeshEntry e)
     {
-        if (m.VaoId == 0) return;
-        for (int i = 0; i < _allMeshes.Count; i++)
-            if (_allMeshes[i].VaoId == m.VaoId) { _allMeshes.RemoveAt(i); break; }
-        Raylib.UnloadMesh(m);
+        foreach (var p in e.Parts)
+            if (p.VaoId != 0) Raylib.UnloadMesh(p);
+        e.Parts = [];
+    }
+
+    /// <summary>Meshes with a GPU copy.</summary>
+    public int MeshCount => _meshOwners.Count;
+
+    /// <summary>Frees the GPU copies of meshes and textures the game no longer holds.</summary>
+    public void Sweep()
+    {
+        for (int i = _meshOwners.Count - 1; i >= 0; i--)
+        {
+            if (_meshOwners[i].Owner.TryGetTarget(out _)) continue;
+            Release(_meshOwners[i].Entry);
+            _meshOwners.RemoveAt(i);
+        }
+        for (int i = _textureOwners.Count - 1; i >= 0; i--)
+        {
+            if (_textureOwners[i].Owner.TryGetTarget(out _)) continue;
+            if (_textureOwners[i].Entry.Version >= 0) Raylib.UnloadTexture(_textureOwners[i].Entry.Texture);
+            _textureOwners.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var m in _allMeshes) Raylib.UnloadMesh(m);
-        foreach (var t in _allTextures) Raylib.UnloadTexture(t);
-        _allMeshes.Clear();
-        _allTextures.Clear();
+        foreach (var (_, e) in _meshOwners) Release(e);
+        foreach (var (_, e) in _textureOwners)
+            if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+        _meshOwners.Clear();
+        _textureOwners.Clear();
     }
 }

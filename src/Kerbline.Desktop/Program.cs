@@ -86,6 +86,10 @@ public static class Program
                 session.Window.ScreenshotFrame = options.ScreenshotFrame;
             }
         }
+        else if (options.ScreenshotFile is not null)
+        {
+            Debug.LogWarning("--screenshot needs a window; it is ignored with --headless");
+        }
         using (session)
         {
             return RunScenes(host, options);

@@ -21,6 +21,7 @@ public sealed class RaylibInput : IInputBackend
     const float StickDeadZone = 0.15f;
 
     readonly bool[] _touchDown = new bool[InputState.MaxTouches];
+    readonly Vector2[] _touchAt = new Vector2[InputState.MaxTouches];
     readonly bool[] _keyDown = new bool[KeyMap.Keys.Length];
     readonly bool[] _buttonDown = new bool[KeyMap.Buttons.Length];
     double _lastTime = double.NaN;
@@ -61,8 +62,9 @@ public sealed class RaylibInput : IInputBackend
                 var tp = new Vector2(t.X, height - t.Y);
                 if (_touchDown[f]) state.TouchMove(f, tp);
                 else state.TouchDown(f, tp);
+                _touchAt[f] = tp;
             }
-            else if (_touchDown[f]) state.TouchUp(f, state.MousePosition);
+            else if (_touchDown[f]) state.TouchUp(f, _touchAt[f]);
             _touchDown[f] = down;
         }
 

@@ -36,6 +36,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     readonly float[] _pointRange = new float[Shaders.MaxPointLights];
     readonly Vector4[] _planes = new Vector4[6];
     bool _disposed;
+    int _frames;
+
+    /// <summary>How often GPU copies of meshes and textures the game dropped are freed.</summary>
+    const int SweepEveryFrames = 300;
 
     record struct Transparent(MeshRenderer Renderer, RlMesh Part, Material Material, Matrix4x4 Model);
 
@@ -54,11 +58,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>GPU uploads so far; a static scene adds none after its first frame.</summary>
     public int Uploads => _cache.Uploads;
 
+    internal GpuCache Cache => _cache;
+
     /// <summary>Meshes drawn in the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
 
     public void Render(EngineHost host)
     {
+        if (++_frames % SweepEveryFrames == 0) _cache.Sweep();
         var reg = RenderRegistry.Of(host);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         DrawCalls = 0;
@@ -74,7 +81,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
         Light? sun = MainLight(reg);
         bool shadows = reg.Shadows == ShadowQuality.All && sun is not null && sun.Shadows != LightShadows.None && camCount > 0;
-        if (shadows) RenderShadowMap(reg, sun!, _cameras[camCount - 1]);
+        if (shadows) RenderShadowMap(reg, sun!, ShadowViewer(camCount));
         else _litMat.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
 
         if (!direct)
@@ -106,6 +113,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             _cameras[j] = c;
         }
         return n;
+    }
+
+    /// <summary>The camera the shadow map is fitted to: the main camera, else the one drawn last.</summary>
+    Camera ShadowViewer(int camCount)
+    {
+        for (int i = camCount - 1; i >= 0; i--)
+            if (_cameras[i].CompareTag(Camera.MainCameraTag)) return _cameras[i];
+        return _cameras[camCount - 1];
     }
 
     static T? FirstActive<T>(RenderList<T> list) where T : class => list.Count > 0 ? list[0] : null;
@@ -182,10 +197,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         if (transparent > 0) DrawTransparent(transparent);
+        DrawFlares(reg, cam, eye, forward, up);
         End3D();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, tw, th);
-        DrawFlares(reg, Raymath.MatrixMultiply(view, proj), vx, vy, vw, vh, th);
     }
 
     void DrawTransparent(int count)
@@ -314,7 +329,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         DisposePost();
         DisposeShadows();
         _cache.Dispose();
-        _litMat.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
+        // The materials' maps are raylib's allocation; the shaders and textures are released above.
+        Raylib.MemFree(_litMat.Maps);
+        Raylib.MemFree(_depthMat.Maps);
         Raylib.UnloadShader(_lit);
     }
 }

@@ -34,7 +34,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape is a game key (back), not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        FullScreen = fullscreen;
         SyncTargetFps();
         host.ScreenWidth = Width;
         host.ScreenHeight = Height;
@@ -68,7 +68,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
 
     public float BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) FullScreen = !FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFrameCounter = !ShowFrameCounter;
         SyncTargetFps();
         Raylib.BeginDrawing();
@@ -96,7 +96,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
         string full = Path.GetFullPath(file);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Draws still queued in the batch would be missing from the picture.
+        // Batched 2D drawing (overlays, the counter) must reach the framebuffer before it is read.
         Rlgl.DrawRenderBatchActive();
         Image img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);
@@ -118,6 +118,8 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
     {
         double now = Raylib.GetTime();
         _fpsWindowFrames++;
+        // Until the first half second is over, the last frame's own rate.
+        if (FramesPerSecond == 0f && Raylib.GetFrameTime() > 0f) FramesPerSecond = 1f / Raylib.GetFrameTime();
         if (now - _fpsWindowStart < 0.5) return;
         FramesPerSecond = (float)(_fpsWindowFrames / (now - _fpsWindowStart));
         _fpsWindowStart = now;

@@ -26,7 +26,8 @@ internal sealed class TestScene
 
     public TestScene()
     {
-        var ground = Solid("Ground", PrimitiveMeshes.Plane(40f, 40f), new Color(0.6f, 0.6f, 0.6f));
+        // Finely divided, so that its 90,601 vertices take the GPU path for meshes too big for 16-bit indices.
+        var ground = Solid("Ground", PrimitiveMeshes.Plane(40f, 40f, 300), new Color(0.6f, 0.6f, 0.6f));
         ground.Transform.Position = Vector3.Zero;
         var box = Solid("Box", PrimitiveMeshes.Box(2f), new Color(0.8f, 0.25f, 0.2f));
         box.Transform.Position = new Vector3(0f, 1f, 0f);

@@ -2,17 +2,20 @@ using Kerbline.Engine.Rendering;
 
 namespace Kerbline.Engine.Hosting;
 
-/// <summary>Size of the screen (the window's drawable area) in pixels, full-screen mode and the 3D view's resolution.</summary>
+/// <summary>Size of the screen (the window's drawable area) in pixels, and its mode.</summary>
 public static class Screen
 {
     public static int Width => EngineHost.Current.ScreenWidth;
     public static int Height => EngineHost.Current.ScreenHeight;
 
-    /// <summary>Whether the window fills the display.</summary>
+    /// <summary>Whether the window fills the monitor; always false without a window.</summary>
     public static bool FullScreen
     {
-        get => EngineHost.Current.FullScreen;
-        set => EngineHost.Current.FullScreen = value;
+        get => EngineHost.Current.Window?.FullScreen ?? false;
+        set
+        {
+            if (EngineHost.Current.Window is { } w) w.FullScreen = value;
+        }
     }
 
     /// <summary>Width in pixels the 3D view is rendered at (the screen width times the render scale).</summary>
@@ -22,16 +25,15 @@ public static class Screen
     public static int RenderHeight => Math.Max(1, (int)MathF.Round(Height * QualitySettings.RenderScale));
 
     /// <summary>
-    /// Renders the 3D view at <paramref name="width"/> pixels across (the height follows the
-    /// window's aspect ratio) and sets the full-screen mode. The window keeps its size: the picture
-    /// is scaled up to fill it, so a phone-style resolution drop costs no window change.
+    /// Draws the 3D view at <paramref name="height"/> pixels high (the width follows the window's
+    /// shape) and scales it up to the window, which keeps its size; sets the full-screen mode too.
     /// </summary>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var host = EngineHost.Current;
+        RenderRegistry.Of(host).RenderScale = Math.Min(1f, (float)height / Math.Max(1, host.ScreenHeight));
         FullScreen = fullScreen;
-        int w = Width;
-        QualitySettings.RenderScale = w > 0 ? Math.Min(1f, (float)width / w) : 1f;
     }
 }

@@ -24,7 +24,14 @@ internal static partial class XDisplay
             {
                 if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
                 var psi = new ProcessStartInfo("Xvfb", $":{n} -screen 0 2600x1400x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true };
-                _xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start; install it (apt-get install xvfb)");
+                try
+                {
+                    _xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
+                }
+                catch (System.ComponentModel.Win32Exception ex)
+                {
+                    throw new InvalidOperationException("No DISPLAY and no Xvfb to start (apt-get install xvfb)", ex);
+                }
                 var sw = Stopwatch.StartNew();
                 while (!File.Exists($"/tmp/.X11-unix/X{n}"))
                 {

@@ -123,42 +123,84 @@ public sealed unsafe class RaylibUiDrawer : IOverlayDrawer, IDisposable
     {
         float fontPx = item.FontSize * k;
         if (fontPx < 1f) return;
-        float spacing = 0f;
-        int lines = 1;
-        foreach (char ch in text) if (ch == '\n') lines++;
+        int n = ToCodepoints(text);
+        float maxWidth = item.Wrap ? size.X : float.PositiveInfinity;
+        int lines = 0;
+        for (int at = 0; at < n; lines++) at = NextLine(at, n, fontPx, maxWidth, out _, out _);
         float lineH = fontPx * 1.15f;
         float y = center.Y - lines * lineH * 0.5f + (lineH - fontPx) * 0.5f;
         RlColor color = ToRl(item.Color);
         RlColor effect = ToRl(item.EffectColor);
         float off = MathF.Max(1f, fontPx * 0.06f);
-        int start = 0;
-        while (start <= text.Length)
+        for (int at = 0; at < n;)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            int n = ToCodepoints(text.AsSpan(start, end - start));
-            float w = Measure(n, fontPx, spacing);
+            int start = at;
+            at = NextLine(at, n, fontPx, maxWidth, out int count, out float w);
             float x = item.Alignment switch
             {
                 UITextAlignment.Left => center.X - size.X * 0.5f,
                 UITextAlignment.Right => center.X + size.X * 0.5f - w,
                 _ => center.X - w * 0.5f,
             };
-            fixed (int* cp = _codepoints)
+            fixed (int* all = _codepoints)
             {
+                int* cp = all + start;
                 if (item.Effect == UILabelEffect.Shadow)
-                    Raylib.DrawTextCodepoints(_font, cp, n, new Vector2(x + off, y + off), fontPx, spacing, effect);
+                    Raylib.DrawTextCodepoints(_font, cp, count, new Vector2(x + off, y + off), fontPx, 0f, effect);
                 else if (item.Effect == UILabelEffect.Outline)
                 {
                     for (int oy = -1; oy <= 1; oy++)
                     for (int ox = -1; ox <= 1; ox++)
-                        if (ox != 0 || oy != 0) Raylib.DrawTextCodepoints(_font, cp, n, new Vector2(x + ox * off, y + oy * off), fontPx, spacing, effect);
+                        if (ox != 0 || oy != 0) Raylib.DrawTextCodepoints(_font, cp, count, new Vector2(x + ox * off, y + oy * off), fontPx, 0f, effect);
                 }
-                Raylib.DrawTextCodepoints(_font, cp, n, new Vector2(x, y), fontPx, spacing, color);
+                Raylib.DrawTextCodepoints(_font, cp, count, new Vector2(x, y), fontPx, 0f, color);
             }
             y += lineH;
-            start = end + 1;
         }
+    }
+
+    // One line from code point `at`: up to a line break, or up to the last space that keeps it
+    // within maxWidth (a single word longer than that gets a line of its own). Returns where the
+    // next line starts; count and width describe what to draw.
+    int NextLine(int at, int n, float fontPx, float maxWidth, out int count, out float width)
+    {
+        float scale = fontPx / _font.BaseSize;
+        float w = 0f;
+        int lastSpace = -1;
+        float widthAtSpace = 0f;
+        for (int i = at; i < n; i++)
+        {
+            int c = _codepoints[i];
+            if (c == '\n')
+            {
+                count = i - at;
+                width = w;
+                return i + 1;
+            }
+            float adv = Advance(c) * scale;
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = w;
+            }
+            else if (w + adv > maxWidth && lastSpace > at)
+            {
+                count = lastSpace - at;
+                width = widthAtSpace;
+                return lastSpace + 1;
+            }
+            w += adv;
+        }
+        count = n - at;
+        width = w;
+        return n;
+    }
+
+    float Advance(int codepoint)
+    {
+        int g = Raylib.GetGlyphIndex(_font, codepoint);
+        float adv = _font.Glyphs[g].AdvanceX;
+        return adv == 0f ? _font.Recs[g].Width : adv;
     }
 
     int ToCodepoints(ReadOnlySpan<char> s)
@@ -176,20 +218,6 @@ public sealed unsafe class RaylibUiDrawer : IOverlayDrawer, IDisposable
             else if (c != '\r') _codepoints[n++] = c;
         }
         return n;
-    }
-
-    float Measure(int count, float fontPx, float spacing)
-    {
-        float scale = fontPx / _font.BaseSize;
-        float w = 0f;
-        for (int i = 0; i < count; i++)
-        {
-            int g = Raylib.GetGlyphIndex(_font, _codepoints[i]);
-            float adv = _font.Glyphs[g].AdvanceX;
-            if (adv == 0f) adv = _font.Recs[g].Width;
-            w += adv * scale + (i > 0 ? spacing : 0f);
-        }
-        return w;
     }
 
     void EnsureFont()

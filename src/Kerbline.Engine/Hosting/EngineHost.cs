@@ -108,6 +108,7 @@ public sealed partial class EngineHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (Prefs.IsDirty) Prefs.Save();
+        Services.DisposeAll();
         Log.Dispose();
         if (_current == this) _current = null;
     }

@@ -10,4 +10,12 @@ public sealed class ServiceRegistry
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public bool Remove<T>() where T : class => _services.Remove(typeof(T));
+
+    /// <summary>Disposes the services that hold resources; the host calls it when it shuts down.</summary>
+    internal void DisposeAll()
+    {
+        foreach (var s in _services.Values)
+            if (s is IDisposable d) d.Dispose();
+        _services.Clear();
+    }
 }

@@ -6,7 +6,7 @@ namespace Kerbline.Engine.Physics;
 
 /// <summary>
 /// A collider shaped as the convex hull of a set of vertices (such as a mesh's), in local units.
-/// Concave meshes collide as their hull.
+/// Concave meshes collide as their hull. Without vertices it has no shape yet.
 /// </summary>
 public sealed class MeshCollider : ShapeCollider
 {
@@ -18,6 +18,8 @@ public sealed class MeshCollider : ShapeCollider
         get => _vertices;
         set { _vertices = value ?? throw new ArgumentNullException(nameof(value)); Rebuild(); }
     }
+
+    internal override bool HasShape => _vertices.Length > 0;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

@@ -25,6 +25,7 @@ internal sealed class PhysicsBody
     // Forces of this step, applied a share per substep together with gravity.
     readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> _forces = new(4);
     int _version;
+    int _syncStep = -1;
     bool _synced;
     bool _moving;
     int _stillSteps;
@@ -60,9 +61,20 @@ internal sealed class PhysicsBody
 
     public void ApplyOwnerSettings(Rigidbody owner)
     {
-        Body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        MotionType type = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Body.MotionType != type)
+        {
+            Body.MotionType = type;
+            // A kinematic body moves only with its transform; it keeps no speed of its own.
+            if (type == MotionType.Kinematic)
+            {
+                Body.Velocity = default;
+                Body.AngularVelocity = default;
+            }
+        }
         Body.AffectedByGravity = owner.UseGravity;
-        Body.AllowedMotion = ToMotionAxes(owner.Constraints);
+        MotionAxes axes = ToMotionAxes(owner.Constraints);
+        if (Body.AllowedMotion != axes) Body.AllowedMotion = axes;
         Body.Damping = (Math.Clamp(owner.Drag, 0f, 1f), Math.Clamp(owner.AngularDrag, 0f, 1f));
         Body.EnableCcd = owner.ContinuousCollision;
         UpdateMass();
@@ -106,11 +118,13 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Before the step: moves static and kinematic bodies to their transforms; teleports moved dynamic ones.</summary>
-    public void SyncBefore(float dt)
+    public void SyncBefore(float dt, int step)
     {
         int v = Frame.Version;
         if (v == _version)
         {
+            if (_syncStep == step) return;
+            _syncStep = step;
             if (_moving)
             {
                 _moving = false;
@@ -122,6 +136,7 @@ internal sealed class PhysicsBody
             return;
         }
         _version = v;
+        _syncStep = step;
         _stillSteps = 0;
         Vector3 p = TargetPosition;
         Quaternion q = Frame.Rotation;
@@ -158,7 +173,7 @@ internal sealed class PhysicsBody
     public void AddForce(Vector3 force, Vector3 point, bool atPoint)
     {
         _forces.Add((force, point, atPoint));
-        Body.SetActivationState(true);
+        if (!Body.IsActive) Body.SetActivationState(true);
     }
 
     public bool HasForces => _forces.Count > 0;

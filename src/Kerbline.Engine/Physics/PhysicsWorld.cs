@@ -2,10 +2,8 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Kerbline.Engine.Core;
-using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Hosting;
 
 namespace Kerbline.Engine.Physics;
@@ -17,7 +15,7 @@ namespace Kerbline.Engine.Physics;
 /// behaviours of both objects (and of each collider's rigid body object), one call per pair.
 /// Created on first use; reach it through <see cref="Physics"/>.
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem
+public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
     readonly List<PhysicsBody> _bodies = new(256);
     readonly Dictionary<ulong, ShapeCollider> _shapes = new(256);
@@ -34,8 +32,13 @@ public sealed class PhysicsWorld : IFrameSystem
     bool _rayTriggers;
     PhysicsBody? _rayIgnore;
 
-    PhysicsWorld()
+    readonly GameClock _clock;
+    int _stepIndex;
+    int _querySynced = -1;
+
+    PhysicsWorld(GameClock clock)
     {
+        _clock = clock;
         Array.Fill(_collisionMask, uint.MaxValue);
         Jitter = new World { SubstepCount = 2, SolverIterations = (8, 4) };
         _filters = new Filters(this);
@@ -78,22 +81,29 @@ public sealed class PhysicsWorld : IFrameSystem
     public static PhysicsWorld For(EngineHost host)
     {
         if (host.Services.Get<PhysicsWorld>() is { } w) return w;
-        w = new PhysicsWorld();
+        w = new PhysicsWorld(host.Clock);
         host.Services.Set(w);
         host.AddSystem(w);
         return w;
     }
 
     /// <inheritdoc />
-    public void Run(EngineHost host) => Step(host.Clock.FixedDeltaTime);
+    public void Run(EngineHost host)
+    {
+        if (!Jitter.IsDisposed) Step(host.Clock.FixedDeltaTime);
+    }
+
+    /// <summary>Frees the simulation's memory; the host does this when it shuts down.</summary>
+    public void Dispose() => Jitter.Dispose();
 
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds and reports what began and ended.</summary>
     public void Step(float dt)
     {
         for (int i = 0; i < _joints.Count; i++) _joints[i].EnsureCreated(this);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt);
+        SyncTransforms(dt);
         _overlaps.Clear();
         Jitter.Step(dt, false);
+        _stepIndex++;
         for (int i = 0; i < _forced.Count; i++) _forced[i].ClearForces();
         _forced.Clear();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncAfter();
@@ -102,12 +112,33 @@ public sealed class PhysicsWorld : IFrameSystem
         DispatchTriggers();
     }
 
-    /// <summary>Whether colliders on the two layers touch each other.</summary>
-    public bool GetIgnoreLayerCollision(int a, int b) => (_collisionMask[a] & (1u << b)) == 0;
+    /// <summary>Brings bodies in line with transforms moved since the last step (once per step; queries call it first).</summary>
+    void SyncTransforms(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncBefore(dt, _stepIndex);
+    }
+
+    /// <summary>True when colliders on the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_collisionMask[a] & (1u << b)) == 0;
+    }
+
+    /// <summary>The layers that colliders on <paramref name="layer"/> touch, as a mask.</summary>
+    internal int LayersTouching(int layer) => unchecked((int)_collisionMask[layer]);
+
+    static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), $"Layer {layer}");
+    }
 
     /// <summary>Makes colliders on the two layers pass through each other, or touch again.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore)
     {
+        CheckLayer(a);
+        CheckLayer(b);
         if (ignore)
         {
             _collisionMask[a] &= ~(1u << b);
@@ -132,6 +163,12 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
+        // Queries see objects where scripts put them this step, not where the last step left them.
+        if (_querySynced != _stepIndex)
+        {
+            _querySynced = _stepIndex;
+            SyncTransforms(_clock.FixedDeltaTime);
+        }
         Vector3 dir = Vector3.Normalize(direction);
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
@@ -151,8 +188,6 @@ public sealed class PhysicsWorld : IFrameSystem
         if (_rayIgnore is not null && c.Binding == _rayIgnore) return false;
         return (_rayMask & (1 << c.GameObject.Layer)) != 0;
     }
-
-    // ---- bodies and colliders ----
 
     internal void AddRigidbody(Rigidbody rb)
     {
@@ -185,7 +220,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void Attach(ShapeCollider c)
     {
-        if (c.Binding is not null || !c.IsActiveAndEnabled) return;
+        if (c.Binding is not null || !c.IsActiveAndEnabled || !c.HasShape) return;
         Rigidbody? rb = FindBody(c.Transform);
         PhysicsBody body;
         if (rb?.Binding is { } owned) body = owned;
@@ -230,7 +265,7 @@ public sealed class PhysicsWorld : IFrameSystem
         _bodies.Remove(body);
     }
 
-    static Rigidbody? FindBody(Transform t)
+    internal static Rigidbody? FindBody(Transform t)
     {
         for (Transform? p = t; p is not null; p = p.Parent)
             if (p.GameObject.GetComponent<Rigidbody>() is { Binding: not null } rb) return rb;
@@ -244,137 +279,6 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     internal void RemoveJoint(FixedJoint j) => _joints.Remove(j);
-
-    // ---- contacts ----
-
-    internal void OnBeginCollide(Arbiter arbiter)
-    {
-        ref ContactData data = ref arbiter.Handle.Data;
-        var key = PairKey.Of(data.Key.Key1, data.Key.Key2);
-        if (!_touching.Add(key)) return;
-        ref var contact = ref data.Contact0;
-        Vector3 point = arbiter.Body1.Position.ToV() + contact.RelativePosition1.ToV();
-        _contactEvents.Add(new PendingContact(key, true, data.Key.Key1, point, contact.Normal.ToV()));
-    }
-
-    internal void OnEndCollide(Arbiter arbiter)
-    {
-        ref ContactData data = ref arbiter.Handle.Data;
-        var key = PairKey.Of(data.Key.Key1, data.Key.Key2);
-        if (!_touching.Remove(key)) return;
-        _contactEvents.Add(new PendingContact(key, false, data.Key.Key1, arbiter.Body1.Position.ToV(), Vector3.Zero));
-    }
-
-    void DispatchContacts()
-    {
-        for (int i = 0; i < _contactEvents.Count; i++)
-        {
-            PendingContact e = _contactEvents[i];
-            if (!_shapes.TryGetValue(e.Key.A, out var a) || !_shapes.TryGetValue(e.Key.B, out var b)) continue;
-            // The normal points from the second shape towards the first.
-            Vector3 normalTowardsA = e.FirstShape == e.Key.A ? e.Normal : -e.Normal;
-            Vector3 rel = VelocityOf(a) - VelocityOf(b);
-            var forA = new Collision(b, a, e.Point, normalTowardsA, rel);
-            var forB = new Collision(a, b, e.Point, -normalTowardsA, -rel);
-            SendCollision(a, forA, e.Begin);
-            SendCollision(b, forB, e.Begin);
-        }
-        _contactEvents.Clear();
-    }
-
-    static Vector3 VelocityOf(ShapeCollider c) => c.Binding?.Body.Velocity.ToV() ?? Vector3.Zero;
-
-    static void SendCollision(ShapeCollider own, Collision c, bool begin)
-    {
-        GameObject go = own.GameObject;
-        Send(go, c, begin);
-        if (own.AttachedRigidbody is { } rb && rb.GameObject != go && !rb.IsDestroyed) Send(rb.GameObject, c, begin);
-    }
-
-    static void Send(GameObject go, Collision c, bool begin)
-    {
-        for (int i = 0; i < go.ComponentCount; i++)
-        {
-            if (go.ComponentAt(i) is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (begin) b.OnCollisionEnter(c);
-                else b.OnCollisionExit(c);
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex, go);
-            }
-        }
-    }
-
-    // ---- triggers ----
-
-    internal void RecordOverlap(ulong a, ulong b) => _overlaps.Add(PairKey.Of(a, b));
-
-    internal bool IsTriggerPair(RigidBodyShape a, RigidBodyShape b) =>
-        (_shapes.TryGetValue(a.ShapeId, out var ca) && ca.IsTrigger) || (_shapes.TryGetValue(b.ShapeId, out var cb) && cb.IsTrigger);
-
-    internal bool LayersCollide(RigidBodyShape a, RigidBodyShape b)
-    {
-        if (!_shapes.TryGetValue(a.ShapeId, out var ca) || !_shapes.TryGetValue(b.ShapeId, out var cb)) return true;
-        return (_collisionMask[ca.GameObject.Layer] & (1u << cb.GameObject.Layer)) != 0;
-    }
-
-    void CollectTriggerChanges()
-    {
-        foreach (var p in _lastOverlaps)
-        {
-            if (_overlaps.Contains(p)) continue;
-            // Resting bodies are not tested again; an overlap between two of them still holds.
-            if (_shapes.TryGetValue(p.A, out var a) && _shapes.TryGetValue(p.B, out var b) &&
-                a.Binding is { } ba && b.Binding is { } bb && !ba.Body.IsActive && !bb.Body.IsActive)
-            {
-                _overlaps.Add(p);
-                continue;
-            }
-            _triggerEvents.Add(p with { Exit = true });
-        }
-        foreach (var p in _overlaps)
-            if (!_lastOverlaps.Contains(p)) _triggerEvents.Add(p);
-        (_lastOverlaps, _overlaps) = (_overlaps, _lastOverlaps);
-    }
-
-    void DispatchTriggers()
-    {
-        for (int i = 0; i < _triggerEvents.Count; i++)
-        {
-            PairKey e = _triggerEvents[i];
-            if (!_shapes.TryGetValue(e.A, out var a) || !_shapes.TryGetValue(e.B, out var b)) continue;
-            SendTrigger(a, b, !e.Exit);
-            SendTrigger(b, a, !e.Exit);
-        }
-        _triggerEvents.Clear();
-    }
-
-    static void SendTrigger(ShapeCollider own, ShapeCollider other, bool enter)
-    {
-        GameObject go = own.GameObject;
-        SendTrigger(go, other, enter);
-        if (own.AttachedRigidbody is { } rb && rb.GameObject != go && !rb.IsDestroyed) SendTrigger(rb.GameObject, other, enter);
-    }
-
-    static void SendTrigger(GameObject go, Collider other, bool enter)
-    {
-        for (int i = 0; i < go.ComponentCount; i++)
-        {
-            if (go.ComponentAt(i) is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex, go);
-            }
-        }
-    }
 
     readonly record struct PairKey(ulong A, ulong B, bool Exit = false)
     {

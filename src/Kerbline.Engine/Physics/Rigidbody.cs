@@ -174,7 +174,7 @@ public sealed class Rigidbody : Behaviour
 
     static void Wake(PhysicsBody b)
     {
-        if (b.Body.MotionType != MotionType.Static) b.Body.SetActivationState(true);
+        if (b.Body.MotionType != MotionType.Static && !b.Body.IsActive) b.Body.SetActivationState(true);
     }
 
     internal override void InternalActivate()

@@ -8,6 +8,8 @@ namespace Kerbline.Engine.Physics;
 /// A collider with a physical shape. It joins the nearest <see cref="Rigidbody"/> on its object or
 /// an ancestor; without one it is static scenery that still follows its transform. Sizes are in the
 /// object's local units (the transform's scale applies); <see cref="Center"/> is a local offset.
+/// The shape is rebuilt when a dimension changes or the object is re-parented; a scale change alone
+/// takes effect then.
 /// </summary>
 public abstract class ShapeCollider : Collider
 {
@@ -36,12 +38,16 @@ public abstract class ShapeCollider : Collider
     /// <summary>Turns the built shape into the collider's axes (the library's round shapes stand along y).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
+    /// <summary>False while the collider has nothing to build a shape from.</summary>
+    internal virtual bool HasShape => true;
+
     /// <summary>Rebuilds the shape after a change of its dimensions.</summary>
     protected void Rebuild()
     {
-        if (Binding is not { } b) return;
-        b.World.Detach(this);
-        b.World.Attach(this);
+        if (!IsActiveAndEnabled) return;
+        PhysicsWorld world = Binding?.World ?? PhysicsWorld.For(Host);
+        world.Detach(this);
+        world.Attach(this);
     }
 
     internal override void InternalActivate() => PhysicsWorld.For(Host).Attach(this);
@@ -50,7 +56,14 @@ public abstract class ShapeCollider : Collider
 
     internal override void InternalDestroy() => Binding?.World.Detach(this);
 
-    internal override void InternalParentChanged() => Rebuild();
+    internal override void InternalParentChanged()
+    {
+        if (Binding is not { } b) return;
+        // Rebuilding drops the shape's contacts (they would begin again), so only when the shape moves
+        // to another body or within its body.
+        if (PhysicsWorld.FindBody(Transform) == b.Owner && b.Frame == Transform) return;
+        Rebuild();
+    }
 
     protected internal override void OnCloned()
     {

@@ -3,103 +3,137 @@ using System.IO.Compression;
 
 namespace Kerbline.Engine.Rendering;
 
-/// <summary>Reads 8-bit PNG pictures (grey, grey+alpha, RGB, RGBA, palette; not interlaced) into RGBA8.</summary>
-internal static class PngDecoder
+/// <summary>
+/// Reads PNG pictures (8-bit grey, grey + alpha, RGB, RGBA and palette, not interlaced) into
+/// textures, so a picture downloaded at run time can be shown. Bad data is reported, never thrown.
+/// </summary>
+public static class PngDecoder
 {
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> png)
+    /// <summary>Decodes <paramref name="data"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> data, string name, out string error)
     {
-        if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");
-        int width = 0, height = 0, colorType = -1;
-        byte[]? palette = null, paletteAlpha = null;
+        error = "";
+        if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) return Fail("not a PNG file", out error);
+        int width = 0, height = 0, colourType = -1;
+        byte[]? palette = null, alphaTable = null;
         using var idat = new MemoryStream();
-        int pos = 8;
-        while (pos + 12 <= png.Length)
+        int at = 8;
+        bool ended = false;
+        while (!ended)
         {
-            int len = BinaryPrimitives.ReadInt32BigEndian(png[pos..]);
-            if (len < 0 || pos + 12 + len > png.Length) throw new FormatException("truncated PNG chunk");
-            ReadOnlySpan<byte> type = png.Slice(pos + 4, 4);
-            ReadOnlySpan<byte> data = png.Slice(pos + 8, len);
+            if (at + 12 > data.Length) return Fail("truncated file", out error);
+            int length = BinaryPrimitives.ReadInt32BigEndian(data[at..]);
+            if (length < 0 || at + 12 + length > data.Length) return Fail("truncated chunk", out error);
+            ReadOnlySpan<byte> type = data.Slice(at + 4, 4);
+            ReadOnlySpan<byte> body = data.Slice(at + 8, length);
+            at += 12 + length;
             if (type.SequenceEqual("IHDR"u8))
             {
-                width = BinaryPrimitives.ReadInt32BigEndian(data);
-                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                if (data[8] != 8) throw new FormatException($"PNG bit depth {data[8]} is not supported (8 only)");
-                colorType = data[9];
-                if (data[12] != 0) throw new FormatException("interlaced PNG is not supported");
+                if (length < 13) return Fail("short header", out error);
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                int depth = body[8];
+                colourType = body[9];
+                if (width <= 0 || height <= 0 || (long)width * height > 16_777_216) return Fail($"size {width} x {height}", out error);
+                if (depth != 8) return Fail($"bit depth {depth} (only 8 is read)", out error);
+                if (colourType is not (0 or 2 or 3 or 4 or 6)) return Fail($"colour type {colourType}", out error);
+                if (body[12] != 0) return Fail("interlaced pictures are not read", out error);
             }
-            else if (type.SequenceEqual("PLTE"u8)) palette = data.ToArray();
-            else if (type.SequenceEqual("tRNS"u8)) paletteAlpha = data.ToArray();
-            else if (type.SequenceEqual("IDAT"u8)) idat.Write(data);
-            else if (type.SequenceEqual("IEND"u8)) break;
-            pos += 12 + len;
+            else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
+            else if (type.SequenceEqual("tRNS"u8)) alphaTable = body.ToArray();
+            else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (type.SequenceEqual("IEND"u8)) ended = true;
         }
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new FormatException($"PNG colour type {colorType} is not supported") };
-        if (width <= 0 || height <= 0) throw new FormatException("PNG without a size");
-        if (colorType == 3 && palette is null) throw new FormatException("palette PNG without a palette");
+        if (colourType < 0) return Fail("no header", out error);
+        if (colourType == 3 && palette is null) return Fail("palette picture without a palette", out error);
+
+        int channels = colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         int stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        try
         {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
             int read = 0;
             while (read < raw.Length)
             {
                 int n = z.Read(raw, read, raw.Length - read);
-                if (n == 0) throw new FormatException("PNG image data is short");
+                if (n == 0) return Fail("image data ends early", out error);
                 read += n;
             }
         }
-        var pixels = new byte[stride * height];
+        catch (InvalidDataException ex)
+        {
+            return Fail("bad image data: " + ex.Message, out error);
+        }
+
+        var tex = new Texture2D(width, height, name);
+        var prev = new byte[stride];
+        var line = new byte[stride];
         for (int y = 0; y < height; y++)
         {
-            byte filter = raw[y * (stride + 1)];
-            Span<byte> line = pixels.AsSpan(y * stride, stride);
-            ReadOnlySpan<byte> src = raw.AsSpan(y * (stride + 1) + 1, stride);
-            ReadOnlySpan<byte> prev = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : default;
-            for (int x = 0; x < stride; x++)
+            int filter = raw[y * (stride + 1)];
+            Array.Copy(raw, y * (stride + 1) + 1, line, 0, stride);
+            if (!Unfilter(filter, line, prev, channels)) return Fail($"filter {filter} on row {y}", out error);
+            for (int x = 0; x < width; x++)
             {
-                int a = x >= channels ? line[x - channels] : 0;
-                int b = y > 0 ? prev[x] : 0;
-                int c = x >= channels && y > 0 ? prev[x - channels] : 0;
-                int p = filter switch
+                int o = (y * width + x) * 4, s = x * channels;
+                byte r, g, b, a = 255;
+                switch (colourType)
                 {
-                    0 => 0,
-                    1 => a,
-                    2 => b,
-                    3 => (a + b) >> 1,
-                    4 => Paeth(a, b, c),
-                    _ => throw new FormatException($"PNG filter {filter} is unknown"),
-                };
-                line[x] = (byte)(src[x] + p);
+                    case 0: r = g = b = line[s]; break;
+                    case 4: r = g = b = line[s]; a = line[s + 1]; break;
+                    case 2: r = line[s]; g = line[s + 1]; b = line[s + 2]; break;
+                    case 3:
+                        int i = line[s];
+                        if (i * 3 + 2 >= palette!.Length) return Fail($"palette index {i}", out error);
+                        r = palette[i * 3]; g = palette[i * 3 + 1]; b = palette[i * 3 + 2];
+                        if (alphaTable is not null && i < alphaTable.Length) a = alphaTable[i];
+                        break;
+                    default: r = line[s]; g = line[s + 1]; b = line[s + 2]; a = line[s + 3]; break;
+                }
+                tex.Pixels[o] = r;
+                tex.Pixels[o + 1] = g;
+                tex.Pixels[o + 2] = b;
+                tex.Pixels[o + 3] = a;
             }
+            (prev, line) = (line, prev);
         }
-        var rgba = new byte[width * height * 4];
-        for (int i = 0; i < width * height; i++)
+        tex.Apply();
+        return tex;
+    }
+
+    static bool Unfilter(int filter, byte[] line, byte[] prev, int bpp)
+    {
+        for (int i = 0; i < line.Length; i++)
         {
-            int s = i * channels, d = i * 4;
-            switch (colorType)
+            int left = i >= bpp ? line[i - bpp] : 0, up = prev[i], upLeft = i >= bpp ? prev[i - bpp] : 0;
+            int add = filter switch
             {
-                case 0: rgba[d] = rgba[d + 1] = rgba[d + 2] = pixels[s]; rgba[d + 3] = 255; break;
-                case 4: rgba[d] = rgba[d + 1] = rgba[d + 2] = pixels[s]; rgba[d + 3] = pixels[s + 1]; break;
-                case 2: rgba[d] = pixels[s]; rgba[d + 1] = pixels[s + 1]; rgba[d + 2] = pixels[s + 2]; rgba[d + 3] = 255; break;
-                case 6: pixels.AsSpan(s, 4).CopyTo(rgba.AsSpan(d)); break;
-                case 3:
-                    int k = pixels[s];
-                    if (k * 3 + 2 >= palette!.Length) throw new FormatException($"PNG palette index {k} is out of range");
-                    rgba[d] = palette[k * 3]; rgba[d + 1] = palette[k * 3 + 1]; rgba[d + 2] = palette[k * 3 + 2];
-                    rgba[d + 3] = paletteAlpha is not null && k < paletteAlpha.Length ? paletteAlpha[k] : (byte)255;
-                    break;
-            }
+                0 => 0,
+                1 => left,
+                2 => up,
+                3 => (left + up) / 2,
+                4 => Paeth(left, up, upLeft),
+                _ => -1,
+            };
+            if (add < 0) return false;
+            line[i] = (byte)(line[i] + add);
         }
-        return (width, height, rgba);
+        return true;
     }
 
     static int Paeth(int a, int b, int c)
     {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    static Texture2D? Fail(string why, out string error)
+    {
+        error = why;
+        return null;
     }
 }

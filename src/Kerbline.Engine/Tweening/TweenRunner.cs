@@ -65,7 +65,12 @@ public sealed class TweenRunner : IFrameSystem
         {
             UITweener t = _componentSnapshot[i];
             _componentSnapshot[i] = null!;
-            if (t.IsDestroyed || !t.Registered) continue;
+            if (t.IsDestroyed)
+            {
+                Remove(t);
+                continue;
+            }
+            if (!t.Registered) continue;
             try { t.Step(unscaled, scaled); }
             catch (Exception ex) { Diagnostics.Debug.LogException(ex, t.GameObject); }
         }

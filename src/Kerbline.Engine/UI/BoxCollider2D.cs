@@ -9,7 +9,9 @@ namespace Kerbline.Engine.UI;
 /// </summary>
 public sealed class BoxCollider2D : Behaviour
 {
+    /// <summary>Centre in the object's local units.</summary>
     public Vector2 Center { get; set; }
+    /// <summary>Width and height in the object's local units.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>Registration order, to break depth ties in favour of the newer collider.</summary>

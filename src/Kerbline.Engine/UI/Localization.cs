@@ -17,6 +17,7 @@ public static class Localization
         set => Tables.SetLanguage(value);
     }
 
+    /// <summary>The text of a key in the current language; the key itself (warned once) when missing.</summary>
     public static string Get(string key) => Tables.Get(key);
 
     public static bool Has(string key) => Tables.Has(key);

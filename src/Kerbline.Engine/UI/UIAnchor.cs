@@ -8,7 +8,9 @@ namespace Kerbline.Engine.UI;
 /// </summary>
 public sealed class UIAnchor : Core.Behaviour
 {
+    /// <summary>The screen point kept to.</summary>
     public UIAnchorSide Side { get; set; }
+    /// <summary>Offset from that point in UI units (+x right, +y up).</summary>
     public Vector2 Offset { get; set; }
 
     internal void Apply(Core.Transform root, float halfWidth, float halfHeight)

@@ -15,6 +15,7 @@ public sealed class UIButton : Behaviour
     /// <summary>The widget tinted; the widget on the same object when not set.</summary>
     public UIWidget? Target { get; set; }
 
+    /// <summary>Tint of the target in each state.</summary>
     public Color NormalColor { get; set; } = Color.White;
     public Color HoverColor { get; set; } = new(0.88f, 0.88f, 0.88f);
     public Color PressedColor { get; set; } = new(0.7f, 0.7f, 0.7f);
@@ -35,6 +36,7 @@ public sealed class UIButton : Behaviour
     /// <summary>Raised on each click of an enabled button.</summary>
     public event Action<UIButton>? Clicked;
 
+    /// <summary>The look shown now.</summary>
     public UIButtonState ButtonState { get; private set; } = UIButtonState.Normal;
 
     /// <summary>The button and its collider both enabled; setting it switches both.</summary>

@@ -10,7 +10,9 @@ namespace Kerbline.Engine.UI;
 public struct UIDrawItem
 {
     public UIDrawKind Kind;
+    /// <summary>Centre in UI units.</summary>
     public Vector2 Center;
+    /// <summary>Width and height in UI units, scale included.</summary>
     public Vector2 Size;
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation;
@@ -23,8 +25,11 @@ public struct UIDrawItem
     public Texture2D? Texture;
 
     public string? Text;
+    /// <summary>Text: line height in UI units.</summary>
     public float FontSize;
     public UITextAlignment Alignment;
+    /// <summary>Text: break lines at spaces to fit the box width.</summary>
+    public bool Wrap;
     public UILabelEffect Effect;
     public Color EffectColor;
 
@@ -33,6 +38,6 @@ public struct UIDrawItem
     public Vector2 ClipMin;
     public Vector2 ClipMax;
 
-    /// <summary>Panel depth, widget depth, then tree order.</summary>
+    /// <summary>Panel depth, the panel (its widgets are drawn together), widget depth, then tree order.</summary>
     public long SortKey;
 }

@@ -4,7 +4,8 @@ namespace Kerbline.Engine.UI;
 
 /// <summary>
 /// A text in the UI font: plain <see cref="Text"/>, or the localised text of <see cref="Key"/>,
-/// which follows the language when it changes. "\n" breaks lines; each line is aligned in the box.
+/// which follows the language when it changes. "\n" breaks lines (and spaces too, with
+/// <see cref="Wrap"/>); each line is aligned in the box and the block is centred on it.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
@@ -42,6 +43,9 @@ public sealed class UILabel : UIWidget
     /// <summary>Height of a line in UI units.</summary>
     public float FontSize { get; set; } = 48f;
     public UITextAlignment Alignment { get; set; } = UITextAlignment.Center;
+
+    /// <summary>Breaks lines at spaces so the text fits the box width.</summary>
+    public bool Wrap { get; set; }
     public UILabelEffect Effect { get; set; }
     public Color EffectColor { get; set; } = Color.Black;
 
@@ -62,6 +66,7 @@ public sealed class UILabel : UIWidget
         item.Text = _text;
         item.FontSize = FontSize * (item.Size.Y > 0f && Height > 0f ? item.Size.Y / Height : 1f);
         item.Alignment = Alignment;
+        item.Wrap = Wrap;
         item.Effect = Effect;
         item.EffectColor = EffectColor with { A = EffectColor.A * item.Color.A };
         return true;

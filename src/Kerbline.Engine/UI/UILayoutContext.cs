@@ -7,6 +7,8 @@ internal struct UILayoutContext
 {
     public float Alpha;
     public int PanelDepth;
+    /// <summary>Which panel, in tree order this frame, so a panel's widgets are drawn together.</summary>
+    public int PanelIndex;
     public bool HasClip;
     public Vector2 ClipMin;
     public Vector2 ClipMax;

@@ -4,7 +4,8 @@ using Kerbline.Engine.Core;
 namespace Kerbline.Engine.UI;
 
 /// <summary>
-/// Groups the widgets below it: their depth is ordered within the panel's <see cref="Depth"/>,
+/// Groups the widgets below it: they are drawn together, ordered by their depth within the
+/// panel's <see cref="Depth"/> (panels of equal depth in tree order),
 /// their opacity is multiplied by <see cref="Alpha"/>, and with <see cref="Clipping"/> they are cut
 /// to the clip region. The region sits at <see cref="ClipRegion"/>'s centre plus
 /// <see cref="ClipOffset"/> in the panel's own space, so moving the panel by d while moving the

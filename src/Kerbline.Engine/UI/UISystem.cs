@@ -31,6 +31,7 @@ public sealed class UISystem : IFrameSystem
     GameObject? _hovered;
     long _serial;
     long _order;
+    int _panelIndex;
     int _frame;
 
     UISystem(EngineHost host) => _host = host;
@@ -152,8 +153,13 @@ public sealed class UISystem : IFrameSystem
             slider.DragTo(p, held.GetComponentInParent<UIRoot>()?.Transform);
         else if (_scroll[f] is { IsDestroyed: false } sv)
         {
-            if (!_dragging[f] && Vector2.Distance(p, _pressAt[f]) > DragThreshold) _dragging[f] = true;
             if (_dragging[f]) sv.MoveRelative(p - _lastAt[f]);
+            else if (Vector2.Distance(p, _pressAt[f]) > DragThreshold)
+            {
+                // the contents catch up with the finger from where it pressed
+                _dragging[f] = true;
+                sv.MoveRelative(p - _pressAt[f]);
+            }
         }
         _lastAt[f] = p;
     }
@@ -182,6 +188,7 @@ public sealed class UISystem : IFrameSystem
     {
         DrawList.Clear();
         _order = 0;
+        _panelIndex = 0;
         float halfH = UIRoot.VirtualHeight * 0.5f;
         float halfW = host.ScreenHeight > 0 ? halfH * host.ScreenWidth / host.ScreenHeight : halfH;
         for (int i = 0; i < _roots.Count; i++)
@@ -204,6 +211,7 @@ public sealed class UISystem : IFrameSystem
         if (go.GetComponent<UIPanel>() is { Enabled: true } panel)
         {
             panel.Enter(ref ctx);
+            ctx.PanelIndex = ++_panelIndex;
             if (ctx.Alpha <= 0.001f) return;
         }
         if (go.GetComponent<UIWidget>() is { Enabled: true } w) w.Layout(DrawList, ctx, _order++, _frame);

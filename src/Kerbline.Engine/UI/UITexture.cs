@@ -11,6 +11,19 @@ public sealed class UITexture : UIWidget
     /// <summary>Part of the picture shown: x, y, width, height in 0…1 from the top-left.</summary>
     public Vector4 UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>Shows a PNG picture (for example a download's bytes); false and a warning when it cannot be read.</summary>
+    public bool SetPng(ReadOnlySpan<byte> png)
+    {
+        Texture2D? tex = PngDecoder.Decode(png, GameObject.Name, out string error);
+        if (tex is null)
+        {
+            Diagnostics.Debug.LogWarning($"Picture for '{GameObject.Name}' not shown: {error}");
+            return false;
+        }
+        MainTexture = tex;
+        return true;
+    }
+
     internal override bool Fill(ref UIDrawItem item)
     {
         if (MainTexture is null) return false;

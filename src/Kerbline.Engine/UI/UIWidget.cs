@@ -28,7 +28,7 @@ public abstract class UIWidget : Behaviour
 
     internal void Layout(UIDrawList list, in UILayoutContext ctx, long order, int frame)
     {
-        long key = SortKeyOf(ctx.PanelDepth, Depth, order);
+        long key = SortKeyOf(ctx.PanelDepth, ctx.PanelIndex, Depth, order);
         LastSortKey = key;
         LastHasClip = ctx.HasClip;
         LastClipMin = ctx.ClipMin;
@@ -45,7 +45,7 @@ public abstract class UIWidget : Behaviour
         var item = new UIDrawItem
         {
             Center = new Vector2(p.X, p.Y),
-            Size = new Vector2(_width * s.X, _height * s.Y),
+            Size = new Vector2(_width * MathF.Abs(s.X), _height * MathF.Abs(s.Y)),
             Rotation = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI),
             Color = c with { A = a },
             Uv = new Vector4(0f, 0f, 1f, 1f),
@@ -70,6 +70,10 @@ public abstract class UIWidget : Behaviour
             || item.Center.Y + h.Y < item.ClipMin.Y || item.Center.Y - h.Y > item.ClipMax.Y;
     }
 
-    static long SortKeyOf(int panelDepth, int depth, long order) =>
-        ((long)(Math.Clamp(panelDepth, -30000, 30000) + 32768) << 48) | ((long)(Math.Clamp(depth, -30000, 30000) + 32768) << 32) | (order & 0xFFFFFFFF);
+    // panel depth (15 bits), panel in tree order (12), widget depth (15), tree order (21): positive, so it sorts as a long
+    static long SortKeyOf(int panelDepth, int panelIndex, int depth, long order) =>
+        ((long)(Math.Clamp(panelDepth, -16000, 16000) + 16384) << 48)
+        | ((long)Math.Clamp(panelIndex, 0, 4095) << 36)
+        | ((long)(Math.Clamp(depth, -16000, 16000) + 16384) << 21)
+        | Math.Clamp(order, 0, (1 << 21) - 1);
 }

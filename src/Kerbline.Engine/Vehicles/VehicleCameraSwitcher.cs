@@ -46,7 +46,12 @@ public class VehicleCameraSwitcher : Behaviour
         if (_apply || CurrentCamera != PreviousCamera) ApplySelection();
     }
 
-    internal override void InternalActivate() => ApplySelection();
+    internal override void InternalActivate()
+    {
+        ApplySelection();
+        // Apply again in the first frame: the scene may fill the list after the switcher wakes.
+        _apply = true;
+    }
 
     internal override void InternalDeactivate()
     {

@@ -7,7 +7,7 @@ namespace Kerbline.Engine.Vehicles;
 public sealed class VehicleSteering
 {
     /// <summary>Maximum wheel angle at low speed.</summary>
-    public float LowSpeedAngle { get; set; } = 25f;
+    public float LowSpeedAngle { get; set; } = 28f;
 
     /// <summary>Maximum wheel angle at high speed.</summary>
     public float HighSpeedAngle { get; set; } = 10f;

@@ -74,6 +74,6 @@ public sealed class VehicleWheel : Component
     internal Vector3 PendingImpulse;
     internal float SpinAngle;
 
-    /// <summary>Wheel speeds in revolutions per minute.</summary>
+    /// <summary>Wheel speed in revolutions per minute.</summary>
     public float Rpm => AngularVelocity * 60f / (2f * MathF.PI);
 }

@@ -1,3 +1,4 @@
+using Kerbline.Engine.Audio;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Tweening;
@@ -43,16 +44,35 @@ public class Platform_5_Controller : Behaviour
     /// <summary>The child that plays the gate's sounds.</summary>
     public GameObject? soundObject;
 
+    /// <summary>The clock's tick.</summary>
+    public AudioClip? tick_sound;
+
+    /// <summary>The tick's share of the effects volume.</summary>
+    const float TickVolume = 1f / 3f;
+    const float SoundMinDistance = 5f;
+
     protected override void Start()
     {
         Debug.LogWarning("start");
         time_seqs_first_activation = 2f;
         soundObject = new GameObject("AnimSound");
         soundObject.Transform.SetParent(Transform, false);
+        var source = soundObject.AddComponent<AudioSource>();
+        source.MinDistance = SoundMinDistance;
+        source.SpatialBlend = 1f;
+        // The effects volume is full until the player's sound settings are applied to the scene's sources.
+        source.Volume = TickVolume;
+        source.Clip = tick_sound;
+        source.Loop = false;
+        source.PlayOnAwake = false;
     }
 
-    /// <summary>The clock's tick (and the car's arrival).</summary>
-    public void tick() => Debug.Log("tick");
+    /// <summary>Plays the tick once (the car's arrival and each count of the clock).</summary>
+    public void tick()
+    {
+        Debug.Log("tick");
+        soundObject?.GetComponent<AudioSource>()?.PlayOneShot(tick_sound);
+    }
 
     public void StartAnimation()
     {

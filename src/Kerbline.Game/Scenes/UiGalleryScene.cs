@@ -55,8 +55,8 @@ public static class UiGalleryScene
         BuildLevels(r, c);
         BuildPictures(r);
 
-        var bar = UIFactory.Sprite(r, "sample_bar", SpriteNames.Panel, Vector2.Zero, new Vector2(2300f, 110f), 0, PanelTint);
-        UIFactory.Label(bar.Transform, "sample", "key_gallery_sample", Vector2.Zero, new Vector2(2200f, 90f), 52f, 1, Color.White).Effect = UILabelEffect.Outline;
+        var bar = UIFactory.Sprite(r, "sample_bar", SpriteNames.Panel, Vector2.Zero, new Vector2(2100f, 110f), 0, PanelTint);
+        UIFactory.Label(bar.Transform, "sample", "key_gallery_sample", Vector2.Zero, new Vector2(2000f, 90f), 52f, 1, Color.White).Effect = UILabelEffect.Outline;
         Anchor(bar.GameObject, UIAnchorSide.Bottom, new Vector2(0f, 80f));
 
         var gear = UIFactory.Sprite(r, "corner_gear", SpriteNames.GearD, Vector2.Zero, new Vector2(120f, 120f), 5);
@@ -139,6 +139,8 @@ public static class UiGalleryScene
                 for (int s = 0; s < 3; s++)
                     UIFactory.Sprite(b.Transform, "star", s < 3 - i % 3 ? SpriteNames.IconStar : SpriteNames.IconStarEmpty, new Vector2(-26f + s * 26f, -32f), new Vector2(26f, 26f), 3);
         }
+        var info = UIFactory.Label(p, "steeringInfo", "key_standard_wheel", new Vector2(0f, -488f), new Vector2(700f, 80f), 30f, 2, new Color(0.8f, 0.82f, 0.88f));
+        info.Wrap = true;
         // scrolled a little so the clipping shows at the top edge
         view.GetComponent<UIScrollView>()!.MoveRelative(new Vector2(0f, 60f));
     }

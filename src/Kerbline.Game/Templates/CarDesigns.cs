@@ -58,7 +58,7 @@ public static class CarDesigns
                 parts.Add(Block(W + 0.01f, 0.08f, 2.0f, P.Black, bottom: 0.66f, z: -0.3f));
                 break;
         }
-        return new CarDesign(name, "small car", L, W, 1.46f, 1.28f, -1.28f, 1.52f, r, 0.2f, 1100f, paint, parts,
+        return new CarDesign(name, "small car", L, W, 1.46f, 1.28f, -1.28f, 1.62f, r, 0.2f, 1100f, paint, parts,
             new Vector3(W, 0.6f, L), new Vector3(0, 0.6f, 0), new Vector3(W - 0.14f, 0.5f, 2.2f), new Vector3(0, 1.15f, -0.3f))
         { PeakTorque = 170f, SteerAngle = 32f, EyeHeight = 1.2f, EyeZ = 0.05f, EngineNote = 46f };
     }
@@ -131,7 +131,7 @@ public static class CarDesigns
         parts.AddRange(LampLenses(W, L, 0.85f, frontZ: 3.98f, rearZ: -3.96f));
         return new CarDesign("game_truck_7", "lorry", L, W, 3.85f, 2.65f, -2.05f, 2.0f, 0.5f, 0.34f, 7500f, paint, parts,
             new Vector3(W, 2.2f, 2.0f), new Vector3(0, 1.8f, 2.95f), new Vector3(W, 2.9f, 5.7f), new Vector3(0, 2.4f, -1.1f))
-        { SpeedModes = (8f, 14f, 22f), PeakTorque = 1500f, SteerAngle = 36f, ExtraRearAxles = [-1.3f], EyeHeight = 2.4f, EyeZ = 3.3f, EngineNote = 26f };
+        { SpeedModes = (8f, 14f, 22f), PeakTorque = 1500f, SteerAngle = 42f, ExtraRearAxles = [-1.3f], EyeHeight = 2.4f, EyeZ = 3.3f, EngineNote = 26f };
     }
 
     static CarDesign SportsCar()

@@ -53,7 +53,7 @@ public static class MovingPropTemplates
         PropPart[] block =
         [
             Block(3.2f, 4.049f, 6.0f, P.DarkConcrete, bottom: -1.289f),
-            Block(3.22f, 0.1f, 6.02f, P.Steel, bottom: 2.66f),
+            Block(3.22f, 0.1f, 6.02f, P.Steel, bottom: 2.68f),
             Block(3.24f, 0.12f, 0.2f, Hazard, bottom: 2.6f, z: -3.0f), Block(3.24f, 0.12f, 0.2f, Hazard, bottom: 2.6f, z: 3.0f),
         ];
         ModelBuilder.AddModel(panel, block);
@@ -72,7 +72,7 @@ public static class MovingPropTemplates
         var panel = Child(root, "panel", new Vector3(0, -2.64f, 0));
         PropPart[] deck =
         [
-            Block(3.2f, 0.3f, 6.0f, P.Steel, bottom: 2.34f),
+            Block(3.2f, 0.3f, 6.0f, P.Steel, bottom: 2.36f),
             Block(3.22f, 0.06f, 0.3f, Hazard, bottom: 2.6f, z: -2.85f), Block(3.22f, 0.06f, 0.3f, Hazard, bottom: 2.6f, z: 2.85f),
         ];
         ModelBuilder.AddModel(panel, deck);
@@ -140,6 +140,7 @@ public static class MovingPropTemplates
 
         var gate = root.AddComponent<Platform_5_Controller>();
         gate.direk = arm;
+        gate.tick_sound = Kerbline.Engine.Audio.SoundSynth.Beep(1400f, 0.06f, Kerbline.Engine.Audio.Waveform.Square, 0.4f, "gate_tick");
 
         var trigger = Child(root, "trigger", new Vector3(-2.4f, 1f, -3.5f));
         Box(trigger, Vector3.Zero, new Vector3(3.6f, 2f, 2.5f), trigger: true);

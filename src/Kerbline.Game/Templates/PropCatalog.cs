@@ -6,7 +6,7 @@ using P = Kerbline.Game.Templates.Palette;
 namespace Kerbline.Game.Templates;
 
 /// <summary>
-/// Every static prop template: obstacles, parked cars, containers and the start/finish beacon's body.
+/// Every static prop template: obstacles, parked cars and containers.
 /// Real-world sizes in metres; the origin sits on the ground under the prop's middle, the prop's
 /// front faces -z (towards the driver's usual approach).
 /// </summary>
@@ -246,14 +246,14 @@ public static class PropCatalog
     static PropSpec Container(string name, Color paint)
     {
         const float w = 2.44f, h = 2.59f, len = 6.06f;
-        var parts = new List<PropPart> { Block(w, h, len, paint) };
+        var parts = new List<PropPart> { Block(w, h - 0.02f, len, paint) };
         Color rib = (paint * 0.82f) with { A = 1f };
         for (int i = 0; i < 9; i++)
         {
             float z = -len * 0.5f + 0.45f + i * (len - 0.9f) / 8f;
             parts.Add(Block(w + 0.04f, h - 0.2f, 0.12f, rib, bottom: 0.1f, z: z));
         }
-        parts.Add(Block(w + 0.06f, 0.12f, len + 0.02f, P.DarkSteel, bottom: h - 0.12f));
+        parts.Add(Block(w + 0.06f, 0.12f, len + 0.02f, P.DarkSteel, bottom: h - 0.1f));
         parts.Add(Block(w + 0.06f, 0.12f, len + 0.02f, P.DarkSteel));
         for (int i = 0; i < 4; i++)
             parts.Add(Block(0.05f, h - 0.3f, 0.04f, P.DarkSteel, x: -0.9f + i * 0.6f, bottom: 0.15f, z: len * 0.5f + 0.02f));

@@ -47,12 +47,26 @@ public static class Templates
         res.RegisterTemplate(CarSpawn, () => new GameObject(CarSpawn) { IsStatic = true });
         res.RegisterTemplate(FinishBay.Name, FinishBay.Build);
         res.RegisterTemplate(AlertMarker.Name, AlertMarker.Build);
-        res.RegisterTemplate(SceneManagers, () => new GameObject(SceneManagers));
+        res.RegisterTemplate(SceneManagers, BuildSceneManagers);
+        foreach (int theme in ThemeEnvironments.Themes)
+        {
+            int th = theme;
+            res.RegisterTemplate(ThemeEnvironments.NameFor(th), () => ThemeEnvironments.Build(th));
+        }
         foreach (var design in CarDesigns.All)
         {
             var d = design;
             res.RegisterTemplate(d.Name, () => CarTemplateBuilder.Build(d));
         }
+        TemplateSheetScene.Register(host);
         res.RegisterTemplate(MineTarget, () => CarTemplateBuilder.Build(CarDesigns.Get("game_truck_coop") with { Name = MineTarget }));
+    }
+
+    /// <summary>The shared level objects: for now, what brings each level its theme's surroundings.</summary>
+    static GameObject BuildSceneManagers()
+    {
+        var go = new GameObject(SceneManagers);
+        go.AddComponent<ThemeEnvironmentLoader>();
+        return go;
     }
 }

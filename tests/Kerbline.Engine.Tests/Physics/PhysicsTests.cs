@@ -252,4 +252,57 @@ public sealed class PhysicsTests
         Assert.True(v.X > 0 && v.Y > 0, $"velocity {v}");
         Assert.Equal(Vector3.Zero, far.GetComponent<Rigidbody>()!.Velocity);
     }
+
+    [Fact]
+    public void KinematicBodyRidesWithAMovedParentAndFallsOnceDynamicAgain()
+    {
+        using var t = new TestHost();
+        var crate = Crate("crate", new Vector3(0, 2, 0));
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.Velocity = new Vector3(3, 0, 0);
+        rb.IsKinematic = true;
+        var panel = new GameObject("panel");
+        crate.Transform.SetParent(panel.Transform);
+        for (int i = 1; i <= 50; i++)
+        {
+            panel.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            t.Step();
+        }
+        Assert.True(Vector3.Distance(new Vector3(5, 2, 0), crate.Transform.Position) < 0.01f, $"crate at {crate.Transform.Position}");
+        Assert.True(Vector3.Distance(crate.Transform.Position, rb.WorldCenterOfMass) < 0.05f, "the body stays with the transform");
+        crate.Transform.SetParent(null);
+        rb.IsKinematic = false;
+        t.StepSeconds(0.5);
+        Assert.True(crate.Transform.Position.Y < 1f);
+    }
+
+    [Fact]
+    public void ReparentingKeepsOngoingContactsAndOverlapsButMovesAChildColliderToItsNewBody()
+    {
+        using var t = new TestHost();
+        var ground = Ground();
+        var zone = new GameObject("zone");
+        zone.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 10);
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        var crate = Crate("crate", new Vector3(0, 0.5f, 0));
+        var crateProbe = crate.AddComponent<ContactProbe>();
+        t.StepSeconds(1);
+        Assert.Equal(["trigger enter crate"], zoneProbe.Events);
+        Assert.Equal(["enter ground", "trigger enter zone"], crateProbe.Events.Order());
+
+        var holder = new GameObject("holder");
+        crate.Transform.SetParent(holder.Transform);
+        t.StepSeconds(0.5);
+        Assert.Equal(["trigger enter crate"], zoneProbe.Events);
+        Assert.Equal(2, crateProbe.Events.Count);
+
+        var other = Crate("other", new Vector3(3, 0.5f, 0));
+        var part = new GameObject("part");
+        part.Transform.Position = new Vector3(0, 3, 0);
+        var partCollider = part.AddComponent<SphereCollider>();
+        Assert.Null(partCollider.AttachedRigidbody);
+        part.Transform.SetParent(other.Transform);
+        Assert.Same(other.GetComponent<Rigidbody>(), partCollider.AttachedRigidbody);
+    }
 }

@@ -26,6 +26,25 @@ public sealed class TweenComponentTests
         Assert.False(tw.Enabled);
     }
 
+    sealed class LateMover : Behaviour
+    {
+        protected override void LateUpdate() => Transform.LocalPosition = new Vector3(-999f, 0f, 0f);
+    }
+
+    [Fact]
+    public void TweensRunAfterLateUpdateAndTheUiDrawsTheTweenedValueInTheSameFrame()
+    {
+        using var t = new TestHost();
+        var root = UIFactory.Root().Transform;
+        var sprite = UIFactory.Sprite(root, "slide", SpriteNames.Panel, Vector2.Zero, new Vector2(100f, 100f));
+        sprite.GameObject.AddComponent<LateMover>();
+        var tw = sprite.GameObject.AddComponent<TweenPosition>();
+        tw.From = tw.To = new Vector3(400f, 0f, 0f);
+        t.Step();
+        Assert.Equal(400f, sprite.Transform.LocalPosition.X);
+        Assert.Equal(400f, UISystem.For(t.Host).DrawList.Items[0].Center.X);
+    }
+
     [Fact]
     public void ReversePlaysBackToTheStart()
     {

@@ -110,4 +110,30 @@ public sealed class WidgetEventTests
         t.Step(4);
         Assert.Equal(["quality_normal", "quality_hi"], chosen);
     }
+
+    [Fact]
+    public void DraggingInsideAScrollViewScrollsBehindTheClipWindowAndDoesNotClick()
+    {
+        using var t = new TestHost();
+        var input = new PointerInput(t.Host);
+        var root = UIFactory.Root().Transform;
+        var controller = new GameObject("menu").AddComponent<ScreenController>();
+        var view = UIFactory.Node(root, "levelScroolView", Vector2.Zero);
+        var panel = view.AddComponent<UIPanel>();
+        panel.Clipping = true;
+        panel.ClipRegion = new Vector4(0f, 0f, 600f, 600f);
+        view.AddComponent<UIScrollView>();
+        var level = UIFactory.Button(view.Transform, "1_7", SpriteNames.Button, new Vector2(0f, -100f), new Vector2(110f, 100f), controller.GameObject, nameof(ScreenController.ButtonClicked));
+        t.Step();
+
+        input.Down(new Vector2(0f, -100f));
+        input.Move(new Vector2(5f, -95f));
+        input.Move(new Vector2(5f, 100f));
+        input.Up(new Vector2(5f, 100f));
+        t.Step(4);
+        Assert.Equal(new Vector3(0f, 200f, 0f), view.Transform.LocalPosition);
+        Assert.Equal(new Vector2(0f, -200f), panel.ClipOffset);
+        Assert.Empty(controller.Clicked);
+        Assert.Same(level.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(0f, 100f)));
+    }
 }

@@ -20,6 +20,7 @@ public static class GameSetup
         LevelSceneBuilder.Install(host);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);
         host.Scenes.Register(QualityPreviewScene.Name, QualityPreviewScene.Build);
+        host.Scenes.Register(QualityPreviewScene.LevelName, QualityPreviewScene.BuildLevel);
         PersistentObjects.Install(host);
     }
 }

@@ -42,7 +42,6 @@ public sealed class QualityRenderBench : IBenchmark
             }
             using (session)
             {
-                host.TargetFrameRate = -1;
                 foreach (string scene in new[] { Unbatched, QualityPreviewScene.Name })
                 {
                     Mode(QualityValues.quality_hi, extras: true);
@@ -56,6 +55,9 @@ public sealed class QualityRenderBench : IBenchmark
                 {
                     Mode(mode, extras: mode == QualityValues.quality_hi);
                     host.Scenes.LoadNow(QualityPreviewScene.Name);
+                    session.Frame(1f / 60f);
+                    // The scene's batcher caps the game at 60 frames per second; measure what the machine can draw.
+                    host.TargetFrameRate = -1;
                     QualitySettings.RenderScale = scale;
                     var r = report.Measure(string.Create(CultureInfo.InvariantCulture, $"frame, {mode}, render scale {scale:0.0}"),
                         () => session.Frame(1f / 60f), runs: 300, warmup: 60);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbline.Engine.Audio;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Rendering;
+using Kerbline.Engine.Tweening;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Audio;
 using Kerbline.Game.Quality;
@@ -61,7 +62,8 @@ public static class SplashScene
         var labels = new GameObject[3];
         for (int i = 0; i < 3; i++)
             labels[i] = UIFactory.Label(loader.Transform, "Label_" + (i + 1), "key_splash_loading_" + (i + 1), new Vector2(0f, -40f), new Vector2(1800f, 110f), 72f, 5, Color.White).GameObject;
-        UIFactory.Sprite(loader.Transform, "spinner", SpriteNames.Circle, new Vector2(0f, 140f), new Vector2(120f, 120f), 5, Accent);
+        var pulse = UIFactory.Sprite(loader.Transform, "pulse", SpriteNames.Circle, new Vector2(0f, 140f), new Vector2(120f, 120f), 5, Accent).GameObject;
+        Tween.Scale(pulse, new Vector3(0.7f, 0.7f, 1f), 0.45f).SetLoops(0, TweenStyle.PingPong);
         loader.SetActive(false);
 
         selector.container = container;

@@ -86,7 +86,7 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
-                vec3 spec = vec3(0.0);
+                vec3 shine = vec3(0.0);
                 for (int i = 0; i < dirCount; i++)
                 {
                     vec3 l = -dirDir[i];
@@ -97,7 +97,7 @@ internal static class Shaders
                     {
                         // Blinn-Phong highlight, added on top of the paint so glossy surfaces shine.
                         vec3 h = normalize(l + normalize(viewPos - fragPosition));
-                        spec += dirColor[i] * pow(max(dot(n, h), 0.0), 8.0 + gloss * 88.0) * gloss * s;
+                        shine += dirColor[i] * pow(max(dot(n, h), 0.0), 8.0 + gloss * 88.0) * gloss * s;
                     }
                 }
                 for (int i = 0; i < pointCount; i++)
@@ -107,7 +107,7 @@ internal static class Shaders
                     float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
                 }
-                rgb = rgb * light + spec;
+                rgb = rgb * light + shine;
             }
             rgb += emission;
             if (fogMode > 0)

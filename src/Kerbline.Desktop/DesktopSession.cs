@@ -9,13 +9,12 @@ public sealed class DesktopSession : IDisposable
     EngineHost _host;
 
     readonly RaylibInput _input;
-    readonly RaylibUiDrawer _ui;
 
     DesktopSession(EngineHost host, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio, RaylibUiDrawer ui)
     {
         _host = host;
         _input = input;
-        _ui = ui;
+        Ui = ui;
         Window = window;
         Renderer = renderer;
         Audio = audio;
@@ -24,6 +23,9 @@ public sealed class DesktopSession : IDisposable
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; private set; }
+
+    /// <summary>Draws the UI toolkit's widgets over the 3D picture.</summary>
+    public RaylibUiDrawer Ui { get; }
 
     /// <summary>Opens the window and attaches its backends to the host; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
     public static DesktopSession Open(EngineHost host, int width, int height, bool fullscreen, bool sound = true)
@@ -44,14 +46,13 @@ public sealed class DesktopSession : IDisposable
         var input = new RaylibInput();
         host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
-        // The UI is drawn over every camera; its font and atlas need the window's GL context.
         var ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
         OverlayDrawers.Of(host).Add(ui);
         return new DesktopSession(host, window, renderer, input, audio, ui);
     }
 
     /// <summary>
-    /// Detaches the window, renderer, input and sound from their host and attaches them to
+    /// Detaches the window, renderer, input, UI drawing and sound from their host and attaches them to
     /// another; sound stays off. A process can open its window only once reliably (OpenGL drivers
     /// do not all survive a second start), so tests move one window from host to host.
     /// </summary>
@@ -63,7 +64,7 @@ public sealed class DesktopSession : IDisposable
         host.Window = Window;
         host.Renderer = Renderer;
         host.AddInput(_input);
-        OverlayDrawers.Of(host).Add(_ui);
+        OverlayDrawers.Of(host).Add(Ui);
         Window.MoveTo(host);
         Audio = RaylibAudio.Open(host, sound: false);
     }
@@ -73,7 +74,7 @@ public sealed class DesktopSession : IDisposable
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
         _host.RemoveInput(_input);
-        OverlayDrawers.Of(_host).Remove(_ui);
+        OverlayDrawers.Of(_host).Remove(Ui);
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -90,8 +91,8 @@ public sealed class DesktopSession : IDisposable
     public void Dispose()
     {
         Detach();
+        Ui.Dispose();
         Audio.Dispose();
-        _ui.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }

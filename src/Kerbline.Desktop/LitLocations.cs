@@ -8,10 +8,11 @@ namespace Kerbline.Desktop;
 internal sealed class LitLocations
 {
     readonly int _emission, _unlit, _receive, _ambient, _dirCount, _dirDir, _dirColor, _pointCount, _pointPos, _pointColor,
-        _pointRange, _shadowOn, _shadowStrength, _shadowTexel, _viewPos, _fogMode, _fogColor, _fogParams;
+        _pointRange, _gloss, _shadowOn, _shadowStrength, _shadowTexel, _viewPos, _fogMode, _fogColor, _fogParams;
     public readonly int ShadowMap, LightVP;
     Vector3 _lastEmission = new(float.NaN);
     int _lastUnlit = -1, _lastReceive = -1;
+    float _lastGloss = float.NaN;
 
     public LitLocations(Shader s)
     {
@@ -29,6 +30,7 @@ internal sealed class LitLocations
         _pointPos = L("pointPos");
         _pointColor = L("pointColor");
         _pointRange = L("pointRange");
+        _gloss = L("gloss");
         _shadowOn = L("shadowOn");
         _shadowStrength = L("shadowStrength");
         _shadowTexel = L("shadowTexel");
@@ -38,8 +40,13 @@ internal sealed class LitLocations
         _fogParams = L("fogParams");
     }
 
-    public void SetMaterial(Shader s, Vector3 emission, bool unlit, bool receiveShadows)
+    public void SetMaterial(Shader s, Vector3 emission, bool unlit, bool receiveShadows, float gloss)
     {
+        if (gloss != _lastGloss)
+        {
+            _lastGloss = gloss;
+            Raylib.SetShaderValue(s, _gloss, gloss, ShaderUniformDataType.Float);
+        }
         if (emission != _lastEmission)
         {
             _lastEmission = emission;

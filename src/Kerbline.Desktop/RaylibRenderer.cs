@@ -224,7 +224,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         _litMat.Maps[0].Color = ToRl(mat.BaseColor);
         _litMat.Maps[0].Texture = _cache.Texture(mat.BaseTexture);
         Color e = mat.Emission;
-        _loc.SetMaterial(_lit, new Vector3(e.R, e.G, e.B), mat.Shader is ShaderKind.Unlit or ShaderKind.Additive, receiveShadows);
+        _loc.SetMaterial(_lit, new Vector3(e.R, e.G, e.B), mat.Shader is ShaderKind.Unlit or ShaderKind.Additive, receiveShadows, Math.Clamp(mat.GetFloat(MaterialProperties.Glossiness), 0f, 1f));
         Raylib.DrawMesh(part, _litMat, model);
         DrawCalls++;
     }

@@ -47,6 +47,7 @@ internal static class Shaders
         uniform vec3 emission;
         uniform int unlit;
         uniform float receiveShadows;
+        uniform float gloss;
         uniform vec3 ambient;
         uniform int dirCount;
         uniform vec3 dirDir[4];
@@ -85,12 +86,19 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
+                vec3 shine = vec3(0.0);
                 for (int i = 0; i < dirCount; i++)
                 {
                     vec3 l = -dirDir[i];
                     float nd = max(dot(n, l), 0.0);
                     float s = (i == 0 && shadowOn == 1 && receiveShadows > 0.5 && nd > 0.0) ? lightThrough(n, l) : 1.0;
                     light += dirColor[i] * nd * s;
+                    if (gloss > 0.0 && nd > 0.0)
+                    {
+                        // Blinn-Phong highlight, added on top of the paint so glossy surfaces shine.
+                        vec3 h = normalize(l + normalize(viewPos - fragPosition));
+                        shine += dirColor[i] * pow(max(dot(n, h), 0.0), 8.0 + gloss * 88.0) * gloss * s;
+                    }
                 }
                 for (int i = 0; i < pointCount; i++)
                 {
@@ -99,7 +107,7 @@ internal static class Shaders
                     float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
                 }
-                rgb *= light;
+                rgb = rgb * light + shine;
             }
             rgb += emission;
             if (fogMode > 0)

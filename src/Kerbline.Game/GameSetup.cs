@@ -23,5 +23,9 @@ public static class GameSetup
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
+        host.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        host.Scenes.Register(QualityPreviewScene.Name, QualityPreviewScene.Build);
+        host.Scenes.Register(QualityPreviewScene.LevelName, QualityPreviewScene.BuildLevel);
+        PersistentObjects.Install(host);
     }
 }

@@ -18,6 +18,12 @@ public static class Screen
         }
     }
 
+    /// <summary>Width in pixels the 3D view is rendered at (the screen width times the render scale).</summary>
+    public static int RenderWidth => Math.Max(1, (int)MathF.Round(Width * QualitySettings.RenderScale));
+
+    /// <summary>Height in pixels the 3D view is rendered at.</summary>
+    public static int RenderHeight => Math.Max(1, (int)MathF.Round(Height * QualitySettings.RenderScale));
+
     /// <summary>
     /// Draws the 3D view at <paramref name="height"/> pixels high (the width follows the window's
     /// shape) and scales it up to the window, which keeps its size; sets the full-screen mode too.

@@ -19,4 +19,7 @@ public static class MaterialProperties
     public const string ReflectionStrength = "_ReflectionStrength";
     /// <summary>Light the surface gives off by itself, added after lighting.</summary>
     public const string EmissionColor = "_EmissionColor";
+
+    /// <summary>Float 0…1: strength and tightness of the shine of lit surfaces (0 is matte).</summary>
+    public const string Glossiness = "_Glossiness";
 }

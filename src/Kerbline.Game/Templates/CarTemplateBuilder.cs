@@ -35,7 +35,8 @@ public static class CarTemplateBuilder
         rb.CenterOfMass = new Vector3(0, d.WheelRadius + 0.1f, (d.FrontAxle + d.RearAxle) * 0.5f);
         rb.AngularDrag = 0.5f;
 
-        ModelBuilder.AddChildModel(root, "body", d.Body);
+        var body = ModelBuilder.AddChildModel(root, "body", d.Body);
+        CarQualitySets.Add(root, body.GetComponent<MeshRenderer>()!, d);
         Collider(root, "car_body", TemplateTags.CarBody, d.LowerBodyCenter, d.LowerBody);
         Collider(root, "car_body_top", TemplateTags.CarBodyTop, d.CabinCenter, d.Cabin);
 

@@ -10,7 +10,7 @@ namespace Kerbline.Game.Quality;
 /// mode, when enabled, at start (unless <see cref="inOnEnable"/>) and whenever the settings switch
 /// the car materials.
 /// </summary>
-public sealed class QualityManagerCarPatch : Behaviour
+public sealed class QualityManagerCarPatch : CarQualityListener
 {
     /// <summary>Renderer names and the material slot each one's body paint sits in, for <see cref="inSubMaterials"/>.</summary>
     static readonly (string Name, int Slot)[] BodySlots = [("cabin top", 0), ("door rt", 1), ("doors lft", 2), ("body chassis", 4)];
@@ -25,22 +25,6 @@ public sealed class QualityManagerCarPatch : Behaviour
     public bool inOnEnable;
     public bool inSubMaterials;
 
-    Action? _apply;
-
-    protected override void OnEnable()
-    {
-        apply();
-        _apply ??= apply;
-        QualityManager.CarMaterialHi += _apply;
-        QualityManager.CarMaterialLow += _apply;
-    }
-
-    protected override void OnDisable()
-    {
-        QualityManager.CarMaterialHi -= _apply;
-        QualityManager.CarMaterialLow -= _apply;
-    }
-
     protected override void Start()
     {
         if (!inOnEnable) apply();
@@ -48,7 +32,7 @@ public sealed class QualityManagerCarPatch : Behaviour
 
     static bool IsHigh(Material? m) => m is not null && m.Name.StartsWith(QualityValues.HighMaterialPrefix, StringComparison.Ordinal);
 
-    public void apply()
+    public override void apply()
     {
         string mode = PlayerPrefs.GetString(PrefKeys.qsettings_qmode, QualityValues.quality_normal);
         bool normal = mode == QualityValues.quality_normal;

@@ -9,27 +9,11 @@ namespace Kerbline.Game.Quality;
 /// On a car: real shadows in the high mode; in the lighter mode shadows are off and, in a level
 /// (where "SceneLight" exists), the car's fake light brightens it instead.
 /// </summary>
-public sealed class QualityManagerCarShadowPatch : Behaviour
+public sealed class QualityManagerCarShadowPatch : CarQualityListener
 {
     public GameObject? fakeLight;
 
-    Action? _apply;
-
-    protected override void OnEnable()
-    {
-        apply();
-        _apply ??= apply;
-        QualityManager.CarMaterialHi += _apply;
-        QualityManager.CarMaterialLow += _apply;
-    }
-
-    protected override void OnDisable()
-    {
-        QualityManager.CarMaterialHi -= _apply;
-        QualityManager.CarMaterialLow -= _apply;
-    }
-
-    public void apply()
+    public override void apply()
     {
         if (PlayerPrefs.GetString(PrefKeys.qsettings_qmode, QualityValues.quality_hi) != QualityValues.quality_normal)
         {

@@ -9,14 +9,14 @@ public static class PropTemplateBuilder
     /// <summary>The suffix of props whose root carries no renderer.</summary>
     public const string NoRendererSuffix = "_nr";
 
-    public static GameObject Build(PropSpec spec)
+    public static GameObject Build(PropSpec design)
     {
-        var root = new GameObject(spec.Name) { Tag = spec.Tag, IsStatic = true };
-        if (spec.Name.EndsWith(NoRendererSuffix, StringComparison.Ordinal))
-            ModelBuilder.AddChildModel(root, "model", spec.Parts).IsStatic = true;
+        var root = new GameObject(design.Name) { Tag = design.Tag, IsStatic = true };
+        if (design.Name.EndsWith(NoRendererSuffix, StringComparison.Ordinal))
+            ModelBuilder.AddChildModel(root, "model", design.Parts).IsStatic = true;
         else
-            ModelBuilder.AddModel(root, spec.Parts);
-        foreach (var c in spec.Colliders) AddCollider(root, c, spec.Tag);
+            ModelBuilder.AddModel(root, design.Parts);
+        foreach (var c in design.Colliders) AddCollider(root, c, design.Tag);
         return root;
     }
 

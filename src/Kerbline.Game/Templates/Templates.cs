@@ -46,9 +46,9 @@ public static class Templates
     {
         ArgumentNullException.ThrowIfNull(host);
         var res = host.Resources;
-        foreach (var spec in PropCatalog.All.Values)
+        foreach (var design in PropCatalog.All.Values)
         {
-            var s = spec;
+            var s = design;
             res.RegisterTemplate(s.Name, () => PropTemplateBuilder.Build(s));
         }
         foreach (var (name, build) in MovingProps) res.RegisterTemplate(name, build);

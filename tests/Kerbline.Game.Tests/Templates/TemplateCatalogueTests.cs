@@ -130,14 +130,14 @@ public sealed class TemplateCatalogueTests
     public void ObstaclesAreStaticAndTaggedWhereTheirCollidersAre()
     {
         using var t = new TestHost();
-        foreach (var spec in PropCatalog.All.Values)
+        foreach (var design in PropCatalog.All.Values)
         {
-            var go = Make(t, spec.Name);
-            Assert.True(go.IsStatic, spec.Name);
+            var go = Make(t, design.Name);
+            Assert.True(go.IsStatic, design.Name);
             var colliders = go.GetComponentsInChildren<ShapeCollider>();
             Assert.NotEmpty(colliders);
-            string expected = spec.Name == "game_prop_57_kalkan_bariyer_tek" ? GameObject.Untagged : TemplateTags.Obstacle;
-            foreach (var c in colliders) Assert.True(c.GameObject.Tag == expected, $"{spec.Name}: {c.GameObject.Name} is tagged {c.GameObject.Tag}");
+            string expected = design.Name == "game_prop_57_kalkan_bariyer_tek" ? GameObject.Untagged : TemplateTags.Obstacle;
+            foreach (var c in colliders) Assert.True(c.GameObject.Tag == expected, $"{design.Name}: {c.GameObject.Name} is tagged {c.GameObject.Tag}");
         }
         foreach (string name in new[] { "game_prop_31_oto_kapi_has_parameter", "game_prop_12_mayin", "game_prop_22_duba_isildak_has_parameter" })
             Assert.Equal(TemplateTags.Obstacle, Make(t, name).Tag);
@@ -165,15 +165,15 @@ public sealed class TemplateCatalogueTests
     public void StaticPropCollidersMatchTheDrawnShape()
     {
         using var t = new TestHost();
-        foreach (var spec in PropCatalog.All.Values)
+        foreach (var design in PropCatalog.All.Values)
         {
-            var go = Make(t, spec.Name);
+            var go = Make(t, design.Name);
             Bounds mesh = go.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
             var box = go.GetComponentInChildren<BoxCollider>()!;
             Vector3 offset = box.Transform.LocalPosition;
             Vector3 min = offset + box.Center - box.Size * 0.5f, max = offset + box.Center + box.Size * 0.5f;
             Assert.True(Vector3.Distance(min, mesh.Min) < 0.02f && Vector3.Distance(max, mesh.Max) < 0.02f,
-                $"{spec.Name}: collider {min}..{max}, mesh {mesh.Min}..{mesh.Max}");
+                $"{design.Name}: collider {min}..{max}, mesh {mesh.Min}..{mesh.Max}");
         }
     }
 

@@ -1,3 +1,4 @@
+using Kerbline.Desktop.Ui;
 using Kerbline.Engine.Hosting;
 
 namespace Kerbline.Desktop;
@@ -6,6 +7,7 @@ namespace Kerbline.Desktop;
 public sealed class DesktopSession : IDisposable
 {
     readonly EngineHost _host;
+    RaylibUiDrawer? _ui;
 
     readonly RaylibInput _input;
 
@@ -41,7 +43,11 @@ public sealed class DesktopSession : IDisposable
         var input = new RaylibInput();
         host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
-        return new DesktopSession(host, window, renderer, input, audio);
+        var session = new DesktopSession(host, window, renderer, input, audio);
+        // The UI toolkit's widgets are drawn over the 3D picture.
+        session._ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
+        OverlayDrawers.Of(host).Add(session._ui);
+        return session;
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -58,6 +64,11 @@ public sealed class DesktopSession : IDisposable
     public void Dispose()
     {
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
+        if (_ui is not null)
+        {
+            OverlayDrawers.Of(_host).Remove(_ui);
+            _ui.Dispose();
+        }
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
         _host.RemoveInput(_input);
         Audio.Dispose();

@@ -66,9 +66,9 @@ public static class GameHudBuilder
         var step = Button(o, "button_camera", go, Click, new Vector2(130f, 120f), Grey, SpriteNames.IconCamera);
         Anchor(step.GameObject, UIAnchorSide.TopRight, new Vector2(-250f, -95f));
         hud.but_camera = step.GameObject;
-        hud.cameraLabel = UIFactory.Label(step.Transform, "cameraLabel", "", new Vector2(0f, -80f), new Vector2(120f, 40f), 30f, 6, text: "0");
+        hud.cameraLabel = UIFactory.Label(step.Transform, "cameraLabel", "", new Vector2(0f, -80f), new Vector2(120f, 40f), 30f, 12, text: "0");
         var speed = Button(o, "button_car_mode_change", go, Click, new Vector2(260f, 100f), Accent, null);
-        hud.speedModeLabel = UIFactory.Label(speed.Transform, "label", "key_fast_mode", Vector2.Zero, new Vector2(240f, 80f), 46f, 6, new Color(0.1f, 0.1f, 0.12f));
+        hud.speedModeLabel = UIFactory.Label(speed.Transform, "label", "key_fast_mode", Vector2.Zero, new Vector2(240f, 80f), 46f, 12, new Color(0.1f, 0.1f, 0.12f));
         Anchor(speed.GameObject, UIAnchorSide.TopRight, new Vector2(-180f, -230f));
         hud.SpeedButton = speed.GameObject;
         var bar = UIFactory.Sprite(o, "fastModeBar", SpriteNames.Panel, Vector2.Zero, new Vector2(620f, 90f), 7, PanelTint);
@@ -82,7 +82,7 @@ public static class GameHudBuilder
         var skip = Button(o, "button_main_skip", go, Click, new Vector2(130f, 120f), Grey, SpriteNames.IconSkip);
         Anchor(skip.GameObject, UIAnchorSide.TopLeft, new Vector2(250f, -95f));
         hud.skip_level_button = skip.GameObject;
-        hud.skip_level_rights = UIFactory.Label(skip.Transform, "skip_level_rights", "", new Vector2(45f, -45f), new Vector2(60f, 40f), 34f, 6, Accent, "0");
+        hud.skip_level_rights = UIFactory.Label(skip.Transform, "skip_level_rights", "", new Vector2(45f, -45f), new Vector2(60f, 40f), 34f, 12, Accent, "0");
         var skipVideo = Button(o, "button_main_skip_video", go, Click, new Vector2(130f, 120f), Accent, SpriteNames.IconPlay);
         Anchor(skipVideo.GameObject, UIAnchorSide.TopLeft, new Vector2(250f, -95f));
         hud.skip_level_video_button = skipVideo.GameObject;
@@ -157,7 +157,7 @@ public static class GameHudBuilder
         }
         var select = Button(holder.Transform, "button_camera_selection", go, Click, new Vector2(130f, 120f), Blue, SpriteNames.IconCamera);
         hud.cam_selection_button = select.GameObject;
-        hud.cam_selection_button_text = UIFactory.Label(select.Transform, "cam_selection_button_text", "", new Vector2(38f, -38f), new Vector2(50f, 44f), 38f, 8, Accent, "1");
+        hud.cam_selection_button_text = UIFactory.Label(select.Transform, "cam_selection_button_text", "", new Vector2(38f, -38f), new Vector2(50f, 44f), 38f, 12, Accent, "1");
     }
 
     static void BuildPausePanel(GameUIManager hud, Transform r, GameObject go)
@@ -177,7 +177,7 @@ public static class GameHudBuilder
         {
             var b = Button(p, schemes[i].Name, go, Click, new Vector2(190f, 150f), Color.White, null, SpriteNames.SelPassive);
             b.Transform.LocalPosition = new Vector3(-600f + i * 200f, 170f, 0f);
-            UIFactory.Label(b.Transform, "label", schemes[i].Label, new Vector2(0f, -100f), new Vector2(200f, 50f), 28f, 22);
+            UIFactory.Label(b.Transform, "label", schemes[i].Label, new Vector2(0f, -100f), new Vector2(200f, 50f), 28f, 24);
             sprites[i] = b.GetComponent<UISprite>()!;
         }
         (hud.control_left, hud.control_right, hud.control_twobuttonleft, hud.control_twobuttonright, hud.control_tilt, hud.control_tiltright, hud.control_gamepad) =
@@ -227,7 +227,7 @@ public static class GameHudBuilder
             if (i == 0)
             {
                 main = b.GameObject;
-                UIFactory.Label(b.Transform, "hint", "", new Vector2(0f, -105f), new Vector2(380f, 50f), 30f, 28, new Color(0.8f, 0.82f, 0.88f), "Enter");
+                UIFactory.Label(b.Transform, "hint", "", new Vector2(0f, -105f), new Vector2(380f, 50f), 30f, 29, new Color(0.8f, 0.82f, 0.88f), "Enter");
             }
         }
         panel.GameObject.SetActive(false);
@@ -237,10 +237,12 @@ public static class GameHudBuilder
     static UIButton Button(Transform parent, string name, GameObject controller, string method, Vector2 size, Color color, string? icon,
         string sprite = SpriteNames.Button, string text = "", string plain = "")
     {
-        var b = UIFactory.Button(parent, name, sprite, Vector2.Zero, size, controller, method, 10, color);
-        if (icon is not null) UIFactory.Sprite(b.Transform, "icon", icon, text.Length > 0 ? new Vector2(-size.X * 0.5f + 60f, 0f) : Vector2.Zero, new Vector2(64f, 64f), 11);
+        // Buttons draw above the panel they sit on.
+        int depth = parent.GameObject.GetComponent<UIWidget>() is { } panel ? Math.Max(10, panel.Depth + 2) : 10;
+        var b = UIFactory.Button(parent, name, sprite, Vector2.Zero, size, controller, method, depth, color);
+        if (icon is not null) UIFactory.Sprite(b.Transform, "icon", icon, text.Length > 0 ? new Vector2(-size.X * 0.5f + 60f, 0f) : Vector2.Zero, new Vector2(64f, 64f), depth + 1);
         if (text.Length > 0 || plain.Length > 0)
-            UIFactory.Label(b.Transform, "label", text, icon is not null ? new Vector2(40f, 0f) : Vector2.Zero, new Vector2(size.X - 40f, size.Y - 20f), 44f, 11, text: plain);
+            UIFactory.Label(b.Transform, "label", text, icon is not null ? new Vector2(40f, 0f) : Vector2.Zero, new Vector2(size.X - 40f, size.Y - 20f), 44f, depth + 1, text: plain);
         return b;
     }
 

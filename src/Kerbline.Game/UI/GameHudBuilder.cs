@@ -63,7 +63,7 @@ public static class GameHudBuilder
             gm.crashText = new UILabelText(crashText);
         }
 
-        // top right: camera selection and its row, camera step, speed mode
+        // top right: camera selection and its row, camera step; speed mode under the pause button
         BuildCameraRow(hud, o, go);
         var stepHolder = UIFactory.Node(o, "camera_holder", Vector2.Zero);
         Anchor(stepHolder, UIAnchorSide.TopRight, new Vector2(-250f, -95f));
@@ -72,7 +72,7 @@ public static class GameHudBuilder
         hud.cameraLabel = UIFactory.Label(step.Transform, "cameraLabel", "", new Vector2(0f, -80f), new Vector2(120f, 40f), 30f, 12, text: "0");
         var speed = Button(o, "button_car_mode_change", go, Click, new Vector2(260f, 100f), Accent, null);
         hud.speedModeLabel = UIFactory.Label(speed.Transform, "label", "key_fast_mode", Vector2.Zero, new Vector2(240f, 80f), 46f, 12, new Color(0.1f, 0.1f, 0.12f));
-        Anchor(speed.GameObject, UIAnchorSide.TopRight, new Vector2(-180f, -230f));
+        Anchor(speed.GameObject, UIAnchorSide.TopLeft, new Vector2(175f, -225f));
         hud.SpeedButton = speed.GameObject;
         var bar = UIFactory.Sprite(o, "fastModeBar", SpriteNames.Panel, Vector2.Zero, new Vector2(620f, 90f), 7, PanelTint);
         Anchor(bar.GameObject, UIAnchorSide.Top, new Vector2(0f, -290f));

@@ -125,6 +125,8 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
     {
         if (Input.GetKeyDown(KeyCode.Keypad3)) hehe = true;
         if (hehe && Input.GetKeyDown(KeyCode.Keypad6)) ShowSuccessPage();
+        // Its counterpart for checking the fail page without crashing four times.
+        if (hehe && Input.GetKeyDown(KeyCode.Keypad4)) ShowFailPage();
 
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
         {

@@ -104,6 +104,10 @@ public sealed class HudTests
         hud.ButtonClicked(hud.but_pause!);
         t.Step(10);
         Assert.Equal(0.1f, Time.TimeScale);
+        // Showing the stored sensitivity does not store it again.
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.tilt_sense));
+        Assert.Equal(1f, hud.SetSense_Slider!.Value);
+        Assert.Equal(1f, StaticManager.gyroSens);
         Assert.Equal(GameBaseController2.E_menuState.game_settings, hud.menuState);
         hud.ButtonClicked(hud.control_tiltright!.GameObject);
         Assert.Equal("tiltright", StaticManager.getControl());

@@ -55,6 +55,7 @@ public class GameManager : Behaviour, ILevelController
     public Rotated_Light_Controller? finish_light;
     public bool have_finish_light;
     public GameObject? InteriorCam;
+    public GameObject? InteriorBackCam;
     public List<GameObject> allCameras = new();
     public Transform? cameraTarget;
     public IFollowCamera? scf;

@@ -33,7 +33,9 @@ public static class LevelSceneBuilder
     /// <summary>Makes the level scene's objects; the props follow when the builder wakes.</summary>
     public static void Build(int theme, int level)
     {
-        LevelPlayObjects.Create();
+        var gm = LevelPlayObjects.Create();
+        Cameras.CarCameraRig.Create();
+        UI.GameHudBuilder.Create(gm);
         CreateLevelObject(ReadLevel(LevelLoader.LevelFilePath(theme, level)));
     }
 

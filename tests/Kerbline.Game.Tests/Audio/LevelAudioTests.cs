@@ -34,7 +34,9 @@ public sealed class LevelAudioTests
         // The builder's delayed pass sets sources placed since, by their names.
         var crash = new GameObject("CrashSound").AddComponent<AudioSource>();
         SceneActivator.Instance!.soundset();
-        t.StepSeconds(3.1);
+        // The pass waits 3 s of game time, which runs at the level's play speed.
+        float due = Kerbline.Engine.Core.Time.Now + 3.1f;
+        t.RunUntil(() => Kerbline.Engine.Core.Time.Now >= due, 600, "3.1 s of game time");
         Assert.Equal(0.09f, crash.Volume, 5);
 
         // Both survive the next scene; the level music does not.

@@ -16,6 +16,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         UISystem.For(host);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
     }
 }

@@ -4,6 +4,7 @@ using Kerbline.Engine.Core;
 using Kerbline.Engine.Physics;
 using Kerbline.Engine.Rendering;
 using Kerbline.Engine.Vehicles;
+using Kerbline.Game.Controls;
 using Kerbline.Game.Car;
 using static Kerbline.Game.Templates.Parts;
 using static Kerbline.Game.Templates.TemplateObjects;
@@ -39,8 +40,9 @@ public static class CarTemplateBuilder
         Collider(root, "car_body_top", TemplateTags.CarBodyTop, d.CabinCenter, d.Cabin);
 
         AddWheels(root, d);
-        var v = root.AddComponent<Vehicle>();
+        var v = root.AddComponent<GameVehicle>();
         Tune(v, d);
+        TuneModes(v, d);
         var modes = root.AddComponent<CarSpeedModes>();
         (modes.slow, modes.normal, modes.fast) = d.SpeedModes;
 
@@ -56,6 +58,18 @@ public static class CarTemplateBuilder
         source.PlayOnAwake = false;
         root.AddComponent<CarEngineSound>().source = source;
         return root;
+    }
+
+    // The game's speed and steering modes switch between these.
+    static void TuneModes(GameVehicle v, CarDesign d)
+    {
+        (v.speedLimiterSlowMode, v.speedLimiterNormalMode, v.speedLimiterFastMode) = d.SpeedModes;
+        // One engine; the modes differ by their top speed.
+        v.powerCurveSlowMode = v.powerCurveNormalMode = v.powerCurveFastMode = v.Engine.PowerCurve;
+        v.NormalLowSpeedAngle = d.SteerAngle;
+        v.NormalHighSpeedAngle = v.Steering.HighSpeedAngle;
+        v.ModdedLowSpeedAngle = d.SteerAngle + 10f;
+        v.ModdedHighSpeedAngle = v.Steering.HighSpeedAngle + 6f;
     }
 
     static void Tune(Vehicle v, CarDesign d)

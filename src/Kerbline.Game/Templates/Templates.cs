@@ -1,5 +1,6 @@
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Hosting;
+using Kerbline.Game.Car;
 using P = Kerbline.Game.Templates.Palette;
 
 namespace Kerbline.Game.Templates;
@@ -34,6 +35,13 @@ public static class Templates
     public static IEnumerable<string> PropNames =>
         PropCatalog.All.Keys.Concat(MovingProps.Keys).Append(CarSpawn).Append(FinishBay.Name);
 
+    static GameObject CarSpawnPoint()
+    {
+        var go = new GameObject(CarSpawn) { IsStatic = true };
+        go.AddComponent<CarSpawner>();
+        return go;
+    }
+
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -44,7 +52,7 @@ public static class Templates
             res.RegisterTemplate(s.Name, () => PropTemplateBuilder.Build(s));
         }
         foreach (var (name, build) in MovingProps) res.RegisterTemplate(name, build);
-        res.RegisterTemplate(CarSpawn, () => new GameObject(CarSpawn) { IsStatic = true });
+        res.RegisterTemplate(CarSpawn, CarSpawnPoint);
         res.RegisterTemplate(FinishBay.Name, FinishBay.Build);
         res.RegisterTemplate(AlertMarker.Name, AlertMarker.Build);
         res.RegisterTemplate(SceneManagers, BuildSceneManagers);

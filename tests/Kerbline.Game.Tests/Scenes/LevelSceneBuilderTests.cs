@@ -20,9 +20,9 @@ public sealed class LevelSceneBuilderTests
         LevelItem level = SceneContainer.Instance!.levelData;
         Assert.Equal(("17", 6), (level.levelNumber, level.levelProps.Count));
         Assert.Equal(0.4f, SceneActivator.Instance!.GetComponent<Engine.Rendering.Light>()!.Intensity);
-        // Every template the level names is installed, so every prop is built.
-        Assert.Equal(level.levelProps.Select(p => p.name), LevelSceneFixture.BuiltProps().Select(p => p.Name));
-        Assert.DoesNotContain("level file:17error", t.LogLines(LogLevel.Error));
+        // Every recorded prop has its template now; the spawned car joins them under the root.
+        Assert.Equal(level.levelProps.Select(p => p.name), LevelSceneFixture.BuiltProps().Select(p => p.Name).Where(n => !n.StartsWith("game_truck", StringComparison.Ordinal)));
+        Assert.DoesNotContain(t.LogLines(LogLevel.Error), l => l.StartsWith("level file:", StringComparison.Ordinal));
     }
 
     [Fact]

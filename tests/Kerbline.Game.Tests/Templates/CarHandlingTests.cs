@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbline.Engine.Content;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Physics;
+using Kerbline.Engine.Storage;
 using Kerbline.Engine.Vehicles;
 using Kerbline.Game.Car;
 using Kerbline.Game.Templates;
@@ -97,6 +98,8 @@ public sealed class CarHandlingTests
         var d = CarDesigns.Get(name);
         // Start hugging the right-hand kerb (x = +6), heading along the lane (+z).
         var v = Spawn(t, name, new Vector3(halfLane - d.Width * 0.5f - 0.6f, 0, 0));
+        // The game applies its stored speed mode at every shift: drive the slow one.
+        PlayerPrefs.SetInt("fast_mode", -1);
         v.GetComponent<CarSpeedModes>()!.Apply(0);
         float worst = 0f;
         float Heading() => MathF.Atan2(v.Transform.Forward.X, v.Transform.Forward.Z) * 180f / MathF.PI;
@@ -115,6 +118,8 @@ public sealed class CarHandlingTests
         {
             float kerb = gear > 0 ? -1f : 1f;
             v.ShiftIntoGear(gear, false);
+            // The template's own gearing; the game's reverse ratio rule has its own tests.
+            v.Transmission.GearRatioMultiplier = 1f;
             v.SteeringInput = steer;
             v.ThrottleInput = 0.6f;
             v.BrakesActive = false;

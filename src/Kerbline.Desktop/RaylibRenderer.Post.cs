@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbline.Engine.Rendering;
 using Raylib_cs;
+using Camera = Kerbline.Engine.Rendering.Camera;
 using Color = Kerbline.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
@@ -84,31 +85,36 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>The sky's colour straight overhead for a horizon colour.</summary>
     internal static Vector3 SkyZenith(Color horizon) => new(horizon.R * 0.45f, horizon.G * 0.6f, MathF.Min(1f, horizon.B * 0.95f));
 
-    void DrawFlares(RenderRegistry reg, Matrix4x4 viewProj, int vx, int vy, int vw, int vh, int targetHeight)
+    /// <summary>
+    /// Lens flares as camera-facing glows in the 3D pass: a little in front of their light, so the
+    /// lamp's own mesh does not hide them but anything in front of it does. Their size is a
+    /// fraction of the view's height whatever the distance.
+    /// </summary>
+    void DrawFlares(RenderRegistry reg, Camera cam, Vector3 eye, Vector3 forward, Vector3 up)
     {
         var flares = reg.Flares;
         if (flares.Count == 0) return;
+        var view = new Camera3D(eye, eye + forward, up, cam.FieldOfView, CameraProjection.Perspective);
+        float tanHalf = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
         for (int i = 0; i < flares.Count; i++)
         {
             LensFlare f = flares[i];
-            if (f.Brightness <= 0f) continue;
+            if (f.Brightness <= 0f || !cam.DrawsLayer(f.GameObject.Layer)) continue;
             Vector3 p = M(f.Transform.Position);
-            var m = viewProj;
-            float cx = m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14;
-            float cy = m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24;
-            float cw = m.M41 * p.X + m.M42 * p.Y + m.M43 * p.Z + m.M44;
-            if (cw <= 0.0001f) continue;
-            float nx = cx / cw, ny = cy / cw;
-            if (nx < -1.2f || nx > 1.2f || ny < -1.2f || ny > 1.2f) continue;
-            float px = vx + (nx * 0.5f + 0.5f) * vw;
-            float py = targetHeight - (vy + (ny * 0.5f + 0.5f) * vh);
-            float size = 0.1f * vh * MathF.Min(f.Brightness, 4f);
+            float ahead = Vector3.Dot(p - eye, forward);
+            if (ahead <= cam.NearClipPlane) continue;
+            float viewHeight = cam.Orthographic ? 2f * cam.OrthographicSize : 2f * ahead * tanHalf;
+            float size = 0.1f * viewHeight * MathF.Min(f.Brightness, 4f);
+            Vector3 toEye = Vector3.Normalize(eye - p);
+            Vector3 at = p + toEye * MathF.Min(0.5f, ahead * 0.5f);
             var tint = ToRl(f.Color.WithAlpha(Math.Clamp(f.Brightness, 0f, 1f)));
-            Raylib.DrawTexturePro(_glow, new Rectangle(0, 0, _glow.Width, _glow.Height),
-                new Rectangle(px - size * 0.5f, py - size * 0.5f, size, size), Vector2.Zero, 0f, tint);
+            Raylib.DrawBillboardPro(view, _glow, new Rectangle(0, 0, _glow.Width, _glow.Height), at, up,
+                new Vector2(size, size), new Vector2(size * 0.5f, size * 0.5f), 0f, tint);
         }
         Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The 3D picture to the window: downsampled (anti-aliasing) or scaled up (render scale), with bloom and grading.</summary>

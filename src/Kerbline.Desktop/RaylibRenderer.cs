@@ -197,10 +197,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         if (transparent > 0) DrawTransparent(transparent);
+        DrawFlares(reg, cam, eye, forward, up);
         End3D();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, tw, th);
-        DrawFlares(reg, Raymath.MatrixMultiply(view, proj), vx, vy, vw, vh, th);
     }
 
     void DrawTransparent(int count)

@@ -28,6 +28,12 @@ public sealed class EffectsTests
         var flare = flareObject.AddComponent<LensFlare>();
         flare.Color = new Color(1f, 0.9f, 0.6f);
         flare.Brightness = 0f;
+        // Straight behind the box's centre as the camera sees it: hidden by the box.
+        var hiddenObject = new GameObject("HiddenFlare");
+        Vector3 boxCentre = new(0f, 1f, 0f);
+        hiddenObject.Transform.Position = boxCentre + Vector3.Normalize(boxCentre - scene.Camera.Transform.Position) * 2.6f;
+        var hidden = hiddenObject.AddComponent<LensFlare>();
+        hidden.Brightness = 0f;
         var plain = new Picture(run.Shoot("effects-off"), scene.Camera);
 
         var bloom = scene.Camera.GameObject.AddComponent<Bloom>();
@@ -36,6 +42,7 @@ public sealed class EffectsTests
         var grade = scene.Camera.GameObject.AddComponent<ColorGrading>();
         grade.Saturation = 1.6f;
         flare.Brightness = 1f;
+        hidden.Brightness = 1f;
         var on = new Picture(run.Shoot("effects-on"), scene.Camera);
 
         // Beside the lamp, in the sky: the glow spreads there only with bloom.
@@ -45,10 +52,14 @@ public sealed class EffectsTests
         Assert.True(redOn.R - redOn.G > redOff.R - redOff.G + 0.05f, $"saturation: {redOn} vs {redOff}");
         Vector3 f = flareObject.Transform.Position;
         Assert.True(Picture.Luma(on.Of(f)) > Picture.Luma(plain.Of(f)) + 0.15f, $"flare: {on.Of(f)} vs {plain.Of(f)}");
+        // The box in front of the hidden flare is only graded, not lit up by it.
+        Color behind = on.Of(boxCentre);
+        Assert.True(behind.R > behind.G + 0.3f && behind.G < 0.3f, $"box over a hidden flare {behind}");
 
         bloom.Enabled = false;
         grade.Enabled = false;
         flare.Brightness = 0f;
+        hidden.Brightness = 0f;
         var off = new Picture(run.Shoot("effects-off-again"), scene.Camera);
         foreach (var p in new[] { beside, TestScene.LitFace, f })
             Assert.InRange(Picture.Luma(off.Of(p)), Picture.Luma(plain.Of(p)) - 0.02f, Picture.Luma(plain.Of(p)) + 0.02f);

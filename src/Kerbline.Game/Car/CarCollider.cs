@@ -1,5 +1,7 @@
+using System.Globalization;
 using Kerbline.Engine.Content;
 using Kerbline.Engine.Core;
+using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Vehicles;
 using Kerbline.Game.Play;
 using Kerbline.Game.Props;
@@ -95,6 +97,7 @@ public class CarCollider : Behaviour
             if (StaticManager.crash_option)
             {
                 StaticManager.crash_right--;
+                LogCrash(t);
                 if (StaticManager.crash_right >= 0)
                 {
                     StaticManager.UpdateCrash();
@@ -113,6 +116,7 @@ public class CarCollider : Behaviour
             if (StaticManager.crash_option)
             {
                 StaticManager.crash_right--;
+                LogCrash(t);
                 if (StaticManager.crash_right >= 0)
                 {
                     StaticManager.UpdateCrash();
@@ -128,6 +132,10 @@ public class CarCollider : Behaviour
         if (BannerDelay(out float seconds)) Invoke(nameof(Inv_gm_LevelFail), seconds);
         else gm.LevelFail();
     }
+
+    // Which obstacle was hit and what is left of the allowance, for players' reports and replays.
+    static void LogCrash(Transform t) =>
+        Debug.Log("Crash: " + t.GameObject.Name + ", crashes left " + StaticManager.crash_right.ToString(CultureInfo.InvariantCulture));
 
     static void AddMarker(Transform obstacle, System.Numerics.Vector3 localPosition)
     {

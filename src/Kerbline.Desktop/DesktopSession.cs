@@ -1,3 +1,4 @@
+using Kerbline.Desktop.Ui;
 using Kerbline.Engine.Hosting;
 
 namespace Kerbline.Desktop;
@@ -22,6 +23,9 @@ public sealed class DesktopSession : IDisposable
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
 
+    /// <summary>Draws the UI toolkit's widgets over the 3D picture.</summary>
+    public RaylibUiDrawer? Ui { get; private set; }
+
     /// <summary>Opens the window and attaches its backends to the host; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
     public static DesktopSession Open(EngineHost host, int width, int height, bool fullscreen, bool sound = true)
     {
@@ -41,7 +45,10 @@ public sealed class DesktopSession : IDisposable
         var input = new RaylibInput();
         host.AddInput(input);
         var audio = RaylibAudio.Open(host, sound);
-        return new DesktopSession(host, window, renderer, input, audio);
+        var session = new DesktopSession(host, window, renderer, input, audio);
+        session.Ui = RaylibUiDrawer.ForAssets(host.Resources.AssetsDir);
+        OverlayDrawers.Of(host).Add(session.Ui);
+        return session;
     }
 
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
@@ -60,6 +67,11 @@ public sealed class DesktopSession : IDisposable
         if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
         if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
         _host.RemoveInput(_input);
+        if (Ui is not null)
+        {
+            OverlayDrawers.Of(_host).Remove(Ui);
+            Ui.Dispose();
+        }
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

@@ -2,8 +2,10 @@ using System.Numerics;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Input;
+using Kerbline.Engine.Storage;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Car;
+using Kerbline.Game.State;
 
 namespace Kerbline.Game.Controls;
 
@@ -52,6 +54,7 @@ public class ControllerSteeringWheel : UserController
     public GameObject? keyboardHint;
 
     bool _keyGas, _keyBrake, _keySteering;
+    UIRoot? _root;
 
     protected override void Start()
     {
@@ -60,6 +63,8 @@ public class ControllerSteeringWheel : UserController
         SetController();
         if (keyboardHint is not null)
         {
+            // A level opened straight from the command line has had no menu to choose the language.
+            if (Localization.Language.Length == 0) Localization.Language = PlayerPrefs.GetString(PrefKeys.lang, "en");
             keyboardHint.SetActive(true);
             Invoke(nameof(HideKeyboardHint), HintSeconds);
         }
@@ -274,7 +279,8 @@ public class ControllerSteeringWheel : UserController
     {
         if (steeringWheelSprite is null) return Vector2.Zero;
         Vector3 p = steeringWheelSprite.Transform.Position;
-        if (steeringWheelSprite.GetComponentInParent<UIRoot>() is { } root) p = root.Transform.InverseTransformPoint(p);
+        _root ??= steeringWheelSprite.GetComponentInParent<UIRoot>();
+        if (_root is { IsDestroyed: false }) p = _root.Transform.InverseTransformPoint(p);
         return new Vector2(p.X, p.Y);
     }
 

@@ -77,12 +77,12 @@ public static class LevelControls
         return go;
     }
 
-    /// <summary>The parking-sensor display: seven bars a side (far at the top), the distance and the beep.</summary>
-    public static CarReverseSensorUIController AddSensorDisplay(Transform parent)
+    /// <summary>The parking-sensor display, a UI tree of its own: seven bars a side (far at the top), the distance and the beep.</summary>
+    public static CarReverseSensorUIController CreateSensorDisplay()
     {
-        var root = Anchored(parent, SensorDisplayName, UIAnchorSide.Top, new Vector2(0f, -330f));
+        var root = UIFactory.Root(SensorDisplayName).GameObject;
         var ui = root.AddComponent<CarReverseSensorUIController>();
-        var container = UIFactory.Node(root.Transform, "container", Vector2.Zero);
+        var container = Anchored(root.Transform, "container", UIAnchorSide.Top, new Vector2(0f, -330f));
         UIFactory.Sprite(container.Transform, "panel", SpriteNames.Panel, Vector2.Zero, new Vector2(620f, 320f), depth: 20, color: new Color(0.05f, 0.06f, 0.08f, 0.7f));
         ui.passiveColor = new Color(0.22f, 0.24f, 0.27f, 1f);
         for (int i = 0; i < CarReverseSensor.ZoneCount; i++)

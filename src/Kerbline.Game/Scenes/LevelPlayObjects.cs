@@ -9,8 +9,9 @@ namespace Kerbline.Game.Scenes;
 
 /// <summary>
 /// The play objects every level scene carries: the level controller "GameManager" with its
-/// interior camera, and the controller selector with one inactive object per control scheme.
-/// The spawn point comes with the level record (the prop "game_car_spawn").
+/// interior camera and its warning, success and failure sounds; the controller selector (a UI
+/// root) with one inactive object per control scheme, the two wheel schemes laid out; and the
+/// parking-sensor display. The spawn point comes with the level record (the prop "game_car_spawn").
 /// </summary>
 public static class LevelPlayObjects
 {
@@ -48,7 +49,7 @@ public static class LevelPlayObjects
         selector.AccTwoButtonWithGear_left = Scheme("tilt", selectorObject);
         selector.AccTwoButtonWithGear_right = Scheme("tiltright", selectorObject);
         selector.Gamepad = Controls(GamepadName, selectorObject);
-        LevelControls.AddSensorDisplay(selectorObject.Transform);
+        LevelControls.CreateSensorDisplay();
         AddSounds(gm);
         return gm;
     }

@@ -6,7 +6,7 @@ namespace Kerbline.Desktop;
 /// <summary>The window, renderer, input and sound of one host; disposing closes them and detaches them from the host.</summary>
 public sealed class DesktopSession : IDisposable
 {
-    readonly EngineHost _host;
+    EngineHost _host;
 
     readonly RaylibInput _input;
 
@@ -21,7 +21,7 @@ public sealed class DesktopSession : IDisposable
 
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }
-    public RaylibAudio Audio { get; }
+    public RaylibAudio Audio { get; private set; }
 
     /// <summary>Draws the UI toolkit's widgets over the 3D picture.</summary>
     public RaylibUiDrawer? Ui { get; private set; }
@@ -51,6 +51,32 @@ public sealed class DesktopSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// Detaches the window, renderer, input and sound from their host and attaches them to
+    /// another; sound stays off. A process can open its window only once reliably (OpenGL drivers
+    /// do not all survive a second start), so tests move one window from host to host.
+    /// </summary>
+    public void MoveTo(EngineHost host)
+    {
+        Detach();
+        Audio.Dispose();
+        _host = host;
+        host.Window = Window;
+        host.Renderer = Renderer;
+        host.AddInput(_input);
+        if (Ui is not null) OverlayDrawers.Of(host).Add(Ui);
+        Window.MoveTo(host);
+        Audio = RaylibAudio.Open(host, sound: false);
+    }
+
+    void Detach()
+    {
+        if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
+        if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
+        _host.RemoveInput(_input);
+        if (Ui is not null) OverlayDrawers.Of(_host).Remove(Ui);
+    }
+
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
     public void Frame(float seconds, string? screenshot = null)
     {
@@ -64,14 +90,8 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
-        if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
-        _host.RemoveInput(_input);
-        if (Ui is not null)
-        {
-            OverlayDrawers.Of(_host).Remove(Ui);
-            Ui.Dispose();
-        }
+        Detach();
+        Ui?.Dispose();
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

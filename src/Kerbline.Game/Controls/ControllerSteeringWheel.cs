@@ -50,8 +50,12 @@ public class ControllerSteeringWheel : UserController
     /// <summary>Degrees per second a held steering key turns the wheel.</summary>
     public float keySteerSpeed = 360f;
 
-    /// <summary>The keyboard hint, hidden <see cref="HintSeconds"/> after the start.</summary>
+    /// <summary>The localisation key of the keyboard hint.</summary>
+    public const string HintKey = "key_keyboard_hint";
+
+    /// <summary>The keyboard hint, hidden <see cref="HintSeconds"/> after the start, and its label.</summary>
     public GameObject? keyboardHint;
+    public UILabel? keyboardHintLabel;
 
     bool _keyGas, _keyBrake, _keySteering;
     UIRoot? _root;
@@ -65,6 +69,7 @@ public class ControllerSteeringWheel : UserController
         {
             // A level opened straight from the command line has had no menu to choose the language.
             if (Localization.Language.Length == 0) Localization.Language = PlayerPrefs.GetString(PrefKeys.lang, "en");
+            if (keyboardHintLabel is not null) keyboardHintLabel.Key = HintKey;
             keyboardHint.SetActive(true);
             Invoke(nameof(HideKeyboardHint), HintSeconds);
         }

@@ -22,9 +22,6 @@ public static class LevelControls
     public const string HintName = "keyboard_hint";
     public const string SensorDisplayName = "ReverseSensorDisplay";
 
-    /// <summary>The localisation key of the keyboard hint.</summary>
-    public const string HintKey = "key_keyboard_hint";
-
     const float WheelSize = 520f;
     // The wheel keeps the finger a little beyond its rim, so a mouse drag does not slip off it.
     const float WheelGrip = 1.45f;
@@ -53,10 +50,12 @@ public static class LevelControls
         c.gearSprite = Control(scheme.Transform, GearName, ControllerSteeringWheel.GearTag, SpriteNames.GearD, pedalCorner, new Vector2(-side * 320f, 560f), new Vector2(170f, 170f));
 
         var hint = Anchored(scheme.Transform, HintName, UIAnchorSide.Bottom, new Vector2(0f, 70f));
-        var label = UIFactory.Label(hint.Transform, "text", HintKey, Vector2.Zero, new Vector2(1300f, 60f), 38f, depth: 12);
+        // The key is set when the level starts and its language is known.
+        var label = UIFactory.Label(hint.Transform, "text", "", Vector2.Zero, new Vector2(1300f, 60f), 38f, depth: 12);
         label.Effect = UILabelEffect.Shadow;
         hint.SetActive(false);
         c.keyboardHint = hint;
+        c.keyboardHintLabel = label;
         return c;
     }
 

@@ -149,4 +149,26 @@ public sealed class CrashRuleTests
         Assert.Equal(3, StaticManager.crash_right);
         Assert.False(t.LoggedContaining("level_fail"));
     }
+
+    [Fact]
+    public void AMarkerTurnsItsFaceToTheCarsCurrentCameraExceptInTheOrbitView()
+    {
+        using var t = new TestHost();
+        var level = new DrivingLevel(t);
+        var cam = new GameObject("chase_cam");
+        cam.Transform.Position = level.Car.Transform.Position + new Vector3(-6f, 3f, -6f);
+        level.Car.GameObject.AddComponent<Kerbline.Engine.Vehicles.VehicleCameraSwitcher>().VehicleCameras.Add(cam);
+        var cone = Obstacle(Cone, 0f);
+        level.Car.GetComponent<CarCollider>()!.CompareCarFail(cone);
+        t.Step();
+        var marker = cone.Find("AlertAnimation")!;
+        Vector3 towards = Vector3.Normalize(cam.Transform.Position - marker.Position);
+        Assert.True(Vector3.Dot(marker.Forward, towards) > 0.999f, $"forward {marker.Forward}, camera at {towards}");
+
+        StaticManager.cameraIndex = Kerbline.Game.Props.Warning_Controller.OrbitCameraIndex;
+        var before = marker.Rotation;
+        cam.Transform.Position += new Vector3(12f, 0f, 0f);
+        t.Step();
+        Assert.Equal(before, marker.Rotation);
+    }
 }

@@ -1,5 +1,6 @@
 using Kerbline.Engine.Input;
 using Kerbline.Engine.UI;
+using Kerbline.Game.Controls;
 using Kerbline.Game.Scenes;
 using Kerbline.Testing;
 using static Kerbline.Game.Tests.Controls.DrivingLevel;
@@ -135,5 +136,16 @@ public sealed class SteeringWheelTests
         Assert.Equal((-1, false), (level.Car.CurrentGear, w.status_brake));
         level.Frame(i => i.Key(KeyCode.R, false).Key(KeyCode.Tab, true));
         Assert.Equal(1, level.Car.CurrentGear);
+    }
+
+    [Fact]
+    public void TheKeyHintShowsInTheLevelsLanguageForItsFirstSeconds()
+    {
+        using var t = new TestHost();
+        var level = new DrivingLevel(t);
+        Assert.True(level.Wheel.keyboardHint!.ActiveSelf);
+        Assert.StartsWith("Arrows or WASD", level.Wheel.keyboardHintLabel!.Text);
+        t.StepSeconds(ControllerSteeringWheel.HintSeconds);
+        Assert.False(level.Wheel.keyboardHint.ActiveSelf);
     }
 }

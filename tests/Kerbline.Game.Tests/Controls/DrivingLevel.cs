@@ -17,14 +17,17 @@ internal sealed class DrivingLevel
     public readonly ControllerSteeringWheel Wheel;
     public readonly Vehicle Car;
 
-    public DrivingLevel(TestHost t, string scene = "Scenes/0/0_3")
+    readonly string _scheme;
+
+    public DrivingLevel(TestHost t, string scene = "Scenes/0/0_3", string scheme = "Wheel2ButtonWithGear_left")
     {
+        _scheme = scheme;
         T = t;
         GameSetup.Install(t.Host);
         In = new FrameInput(t.Host);
         t.LoadScene(scene);
         t.StepSeconds(0.5);
-        Wheel = GameObject.Find("Wheel2ButtonWithGear_left")!.GetComponent<ControllerSteeringWheel>()!;
+        Wheel = GameObject.Find(scheme)!.GetComponent<ControllerSteeringWheel>()!;
         Car = Vehicle.Current!;
     }
 
@@ -32,11 +35,11 @@ internal sealed class DrivingLevel
     public CarReverseSensorUIController Display => CarReverseSensorUIController.controllerInstance!;
 
     /// <summary>The UI point of a control's collider centre.</summary>
-    public static Vector2 At(string control) =>
-        GameObject.Find("Wheel2ButtonWithGear_left/" + control)!.GetComponent<BoxCollider2D>()!.WorldCenter;
+    public Vector2 At(string control) =>
+        GameObject.Find(_scheme + "/" + control)!.GetComponent<BoxCollider2D>()!.WorldCenter;
 
     /// <summary>A point <paramref name="radius"/> from the wheel centre, <paramref name="degrees"/> clockwise from the top.</summary>
-    public static Vector2 OnWheel(float degrees, float radius = 200f)
+    public Vector2 OnWheel(float degrees, float radius = 200f)
     {
         float a = degrees * MathF.PI / 180f;
         return At(LevelControls.WheelName) + radius * new Vector2(MathF.Sin(a), MathF.Cos(a));

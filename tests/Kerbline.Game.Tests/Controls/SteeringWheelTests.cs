@@ -3,7 +3,6 @@ using Kerbline.Engine.UI;
 using Kerbline.Game.Controls;
 using Kerbline.Game.Scenes;
 using Kerbline.Testing;
-using static Kerbline.Game.Tests.Controls.DrivingLevel;
 
 namespace Kerbline.Game.Tests.Controls;
 
@@ -32,11 +31,11 @@ public sealed class SteeringWheelTests
     {
         using var t = new TestHost();
         var level = new DrivingLevel(t);
-        level.Frame(i => i.Down(1, OnWheel(0f)));
+        level.Frame(i => i.Down(1, level.OnWheel(0f)));
         float atFullLock = float.NaN, inputAtFullLock = float.NaN;
         for (int deg = 20; deg <= 900; deg += 20)
         {
-            level.Frame(i => i.Move(1, OnWheel(deg)));
+            level.Frame(i => i.Move(1, level.OnWheel(deg)));
             if (float.IsNaN(atFullLock) && level.Wheel.steeringAngle >= level.Wheel.max_steeringAngle)
                 (atFullLock, inputAtFullLock) = (level.Wheel.steeringAngle, level.Car.SteeringInput);
             Assert.InRange(level.Wheel.steeringAngle, 0f, 500f);
@@ -49,7 +48,7 @@ public sealed class SteeringWheelTests
         Assert.Equal(220f, (z % 360f + 360f) % 360f, 1);
 
         // Back the other way: the stop holds on that side too and the steering follows the sign.
-        for (int deg = 900; deg >= -600; deg -= 20) level.Frame(i => i.Move(1, OnWheel(deg)));
+        for (int deg = 900; deg >= -600; deg -= 20) level.Frame(i => i.Move(1, level.OnWheel(deg)));
         Assert.Equal(-500f, level.Wheel.steeringAngle);
         Assert.Equal(-1f, level.Car.SteeringInput);
     }
@@ -60,13 +59,13 @@ public sealed class SteeringWheelTests
         using var t = new TestHost();
         var level = new DrivingLevel(t);
         float dead = level.Wheel.centerDeadZoneRadius;
-        level.Frame(i => i.Down(1, OnWheel(0f, dead * 0.5f)));
-        for (int deg = 30; deg <= 330; deg += 30) level.Frame(i => i.Move(1, OnWheel(deg, dead * 0.5f)));
+        level.Frame(i => i.Down(1, level.OnWheel(0f, dead * 0.5f)));
+        for (int deg = 30; deg <= 330; deg += 30) level.Frame(i => i.Move(1, level.OnWheel(deg, dead * 0.5f)));
         Assert.Equal(0f, level.Wheel.steeringAngle);
 
-        level.Frame(i => i.Move(1, OnWheel(330f, 200f)));
+        level.Frame(i => i.Move(1, level.OnWheel(330f, 200f)));
         Assert.Equal(0f, level.Wheel.steeringAngle, 3);
-        level.Frame(i => i.Move(1, OnWheel(350f, 200f)));
+        level.Frame(i => i.Move(1, level.OnWheel(350f, 200f)));
         Assert.Equal(20f, level.Wheel.steeringAngle, 2);
     }
 
@@ -75,17 +74,17 @@ public sealed class SteeringWheelTests
     {
         using var t = new TestHost();
         var level = new DrivingLevel(t);
-        level.Frame(i => i.Down(1, At(LevelControls.GasName)).Down(2, At(LevelControls.BrakeName)).Down(3, OnWheel(0f)));
-        level.Frame(i => i.Down(4, OnWheel(90f)).Move(4, OnWheel(140f)));
+        level.Frame(i => i.Down(1, level.At(LevelControls.GasName)).Down(2, level.At(LevelControls.BrakeName)).Down(3, level.OnWheel(0f)));
+        level.Frame(i => i.Down(4, level.OnWheel(90f)).Move(4, level.OnWheel(140f)));
         var w = level.Wheel;
         Assert.Equal((true, true, 1f, true, 1f), (w.status_gas, w.status_brake, level.Car.ThrottleInput, level.Car.BrakesActive, level.Car.HandbrakeInput));
         Assert.Equal((w.alpha_on, w.alpha_on), (w.gasSprite!.Alpha, w.brakeSprite!.Alpha));
         Assert.Equal((3, 0f), (w.finger_steeringWheel, w.steeringAngle));
 
-        level.Frame(i => i.Move(3, OnWheel(30f)));
+        level.Frame(i => i.Move(3, level.OnWheel(30f)));
         Assert.Equal(30f, w.steeringAngle, 2);
-        level.Frame(i => i.Up(3, OnWheel(30f)).Up(1, At(LevelControls.GasName)));
-        level.Frame(i => i.Move(4, OnWheel(160f)));
+        level.Frame(i => i.Up(3, level.OnWheel(30f)).Up(1, level.At(LevelControls.GasName)));
+        level.Frame(i => i.Move(4, level.OnWheel(160f)));
         Assert.Equal((-1, false, 0f, true), (w.finger_steeringWheel, w.status_gas, level.Car.ThrottleInput, w.status_brake));
         Assert.True(w.steeringAngle < 30f, "the released wheel returns; the resting second finger does not take it");
     }
@@ -95,7 +94,7 @@ public sealed class SteeringWheelTests
     {
         using var t = new TestHost();
         var level = new DrivingLevel(t);
-        var gear = At(LevelControls.GearName);
+        var gear = level.At(LevelControls.GearName);
         var w = level.Wheel;
         var gears = new List<(int, string, bool)>();
         void Note() => gears.Add((level.Car.CurrentGear, w.gearSprite!.SpriteName, level.Display.container!.ActiveSelf));
@@ -147,5 +146,20 @@ public sealed class SteeringWheelTests
         Assert.StartsWith("Arrows or WASD", level.Wheel.keyboardHintLabel!.Text);
         t.StepSeconds(ControllerSteeringWheel.HintSeconds);
         Assert.False(level.Wheel.keyboardHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRightSchemeMirrorsTheLayoutAndWorksTheSame()
+    {
+        using var t = new TestHost();
+        Kerbline.Engine.Storage.PlayerPrefs.SetString(Kerbline.Game.State.PrefKeys.car_control, "right");
+        var level = new DrivingLevel(t, scheme: "Wheel2ButtonWithGear_right");
+        var wheel = level.At(LevelControls.WheelName);
+        var gas = level.At(LevelControls.GasName);
+        Assert.True(wheel.X > 0f && gas.X < 0f, $"wheel at {wheel}, gas at {gas}");
+        level.Frame(i => i.Down(1, gas).Down(2, level.OnWheel(0f)));
+        level.Frame(i => i.Move(2, level.OnWheel(40f)));
+        Assert.Equal(1f, level.Car.ThrottleInput);
+        Assert.Equal(40f, level.Wheel.steeringAngle, 3);
     }
 }

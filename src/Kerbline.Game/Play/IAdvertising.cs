@@ -11,4 +11,7 @@ public interface IAdvertising
 
     /// <summary>Removes the level-start top banner, if one was created.</summary>
     void hideSmartBanner();
+
+    /// <summary>Asks for an interstitial (after a survived crash), which the schedule may refuse.</summary>
+    void showIntersitial();
 }

@@ -22,6 +22,7 @@ public static class AlertMarker
             Lamp(Box(0.07f, 0.06f, 0.01f, 0, -0.12f, 0.045f, P.Black)),
         ]);
         sign.AddComponent<MarkerPulse>();
+        root.AddComponent<Warning_Controller>();
         return root;
     }
 }

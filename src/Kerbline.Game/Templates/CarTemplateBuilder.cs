@@ -50,6 +50,7 @@ public static class CarTemplateBuilder
         AddLights(root, d);
         AddSensors(root, d);
         AddPivots(root, d);
+        root.AddComponent<CarCollider>();
 
         var source = root.AddComponent<AudioSource>();
         source.Clip = SoundSynth.EngineLoop(d.EngineNote, 1f, 0.5f, d.Name + "_engine");
@@ -177,12 +178,16 @@ public static class CarTemplateBuilder
         var sensor = Child(root, "reverse_sensor", new Vector3(0, 0, -d.Length * 0.5f));
         sensor.Tag = TemplateTags.ReverseSensor;
         var container = Child(sensor, "container");
+        var master = sensor.AddComponent<CarReverseSensor>();
+        master.container = container;
         for (int side = 0; side < 2; side++)
         for (int i = 0; i < SensorDistances.Length; i++)
         {
             float x = (side == 0 ? -1f : 1f) * d.Width * 0.25f;
             var zone = Child(container, $"sensor_{(side == 0 ? "L" : "R")}{i}", new Vector3(x, 0.7f, -SensorDistances[i] - SensorDepth * 0.5f - 0.02f));
             Box(zone, Vector3.Zero, new Vector3(d.Width * 0.5f, 0.8f, SensorDepth), trigger: true);
+            var node = zone.AddComponent<CarReverseSensorNode>();
+            (node.value, node.left, node.master) = (i, side == 0, master);
         }
         container.SetActive(false);
     }

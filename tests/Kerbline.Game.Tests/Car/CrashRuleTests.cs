@@ -157,6 +157,8 @@ public sealed class CrashRuleTests
         var level = new DrivingLevel(t);
         var cam = new GameObject("chase_cam");
         cam.Transform.Position = level.Car.Transform.Position + new Vector3(-6f, 3f, -6f);
+        // A switcher of this test's own, holding just the one camera, in place of the level's rig.
+        EngineObject.DestroyImmediate(level.Car.GameObject.GetComponent<Kerbline.Engine.Vehicles.VehicleCameraSwitcher>());
         level.Car.GameObject.AddComponent<Kerbline.Engine.Vehicles.VehicleCameraSwitcher>().VehicleCameras.Add(cam);
         var cone = Obstacle(Cone, 0f);
         level.Car.GetComponent<CarCollider>()!.CompareCarFail(cone);

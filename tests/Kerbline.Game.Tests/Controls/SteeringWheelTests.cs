@@ -120,7 +120,8 @@ public sealed class SteeringWheelTests
         var w = level.Wheel;
         level.Frame(i => i.Key(KeyCode.W, true).Key(KeyCode.RightArrow, true));
         Assert.Equal((true, 1f, w.alpha_on), (w.status_gas, level.Car.ThrottleInput, w.gasSprite!.Alpha));
-        t.StepSeconds(0.25);
+        // The wheel turns at its rate in game time, which runs at the level's play speed.
+        t.StepSeconds(0.25 / Kerbline.Engine.Core.Time.TimeScale);
         Assert.InRange(w.steeringAngle, 90f, 102f);
         t.StepSeconds(0.5);
         Assert.Equal((180f, 1f), (MathF.Min(w.steeringAngle, 180f), level.Car.SteeringInput));
@@ -144,7 +145,7 @@ public sealed class SteeringWheelTests
         var level = new DrivingLevel(t);
         Assert.True(level.Wheel.keyboardHint!.ActiveSelf);
         Assert.StartsWith("Arrows or WASD", level.Wheel.keyboardHintLabel!.Text);
-        t.StepSeconds(ControllerSteeringWheel.HintSeconds);
+        t.StepSeconds(ControllerSteeringWheel.HintSeconds / Kerbline.Engine.Core.Time.TimeScale);
         Assert.False(level.Wheel.keyboardHint.ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using Kerbline.Engine.Hosting;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Scenes;
+using Kerbline.Game.UI;
 
 namespace Kerbline.Game;
 
@@ -16,6 +17,8 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         UISystem.For(host);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        MenuLevelButtonTemplate.Install(host);
         LevelSceneBuilder.Install(host);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Rendering;
+using Kerbline.Engine.Storage;
 using Kerbline.Engine.Tweening;
 using Kerbline.Engine.UI;
 using Kerbline.Game.State;
@@ -38,6 +39,8 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         _ = scene;
+        // labels look their keys up as they are built; the stored choice (or the system's) until the menu starts
+        if (Localization.Language.Length == 0) Localization.Language = PlayerPrefs.GetString(PrefKeys.lang, StaticManager.getLanguage());
         MenuCarTurntable turntable = MenuBackdrop.Build();
 
         UIRoot root = UIFactory.Root("MainMenuUI Root");

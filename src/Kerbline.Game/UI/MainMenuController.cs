@@ -119,6 +119,8 @@ public sealed class MainMenuController : GameBaseController
         if (other_ad_url.Length > 0) other_games_button.SetActive(true);
     }
 
+    // A screen left before its column came in must not get the column back: ButtonStart and the
+    // settings drop this pending follow-up.
     void showMainRight() => LeftSideShow(container_mainmenu, "", E_menuState.main_screen);
 
     public void BackButtonCalled()
@@ -252,6 +254,7 @@ public sealed class MainMenuController : GameBaseController
     {
         StaticManager.rate_us_play_count_limit = 0;
         other_games_button.SetActive(false);
+        CancelInvoke(nameof(showMainRight));
         LeftSideHide(container_mainmenu, nameof(display_themes), E_menuState.empty);
         BottomSideHide(container_car_buttons, "", E_menuState.empty);
         loader(false);
@@ -266,6 +269,7 @@ public sealed class MainMenuController : GameBaseController
     void OpenSettings()
     {
         other_games_button.SetActive(false);
+        CancelInvoke(nameof(showMainRight));
         LeftSideHide(container_mainmenu, nameof(displaySettings), E_menuState.empty);
         BottomSideHide(container_car_buttons, "", E_menuState.empty);
         string scheme = PlayerPrefs.GetString(PrefKeys.car_control, "left");

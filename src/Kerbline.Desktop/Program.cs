@@ -68,11 +68,36 @@ public static class Program
     {
         GameSetup.Install(host);
         if (script is not null) host.AddInput(new ScriptedInput(script, host));
+        DesktopSession? session = null;
         if (!options.Headless)
         {
-            Console.Error.WriteLine("Kerbline: the window is not available in this build; use --headless");
-            return 1;
+            try
+            {
+                session = DesktopSession.Open(host, options.Width, options.Height, options.Fullscreen);
+            }
+            catch (InvalidOperationException ex)
+            {
+                Console.Error.WriteLine($"Kerbline: {ex.Message}");
+                return 1;
+            }
+            if (options.ScreenshotFile is { } shot)
+            {
+                session.Window.ScreenshotFile = shot;
+                session.Window.ScreenshotFrame = options.ScreenshotFrame;
+            }
         }
+        else if (options.ScreenshotFile is not null)
+        {
+            Debug.LogWarning("--screenshot needs a window; it is ignored with --headless");
+        }
+        using (session)
+        {
+            return RunScenes(host, options);
+        }
+    }
+
+    static int RunScenes(EngineHost host, CliOptions options)
+    {
         string first = options.Scene ?? GameSetup.FirstScene;
         if (!host.Scenes.Exists(first) && options.Scene is null)
             Debug.LogWarning($"No scene '{first}' yet; running an empty scene");

@@ -2,6 +2,8 @@ using Kerbline.Engine.Hosting;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Scenes;
 using Kerbline.Game.UI;
+using Kerbline.Platform.Analytics;
+using Kerbline.Platform.GameServices;
 
 namespace Kerbline.Game;
 
@@ -9,16 +11,20 @@ namespace Kerbline.Game;
 public static class GameSetup
 {
     /// <summary>The scene the game starts in when no other is asked for.</summary>
-    public const string FirstScene = "start";
+    public const string FirstScene = StartScene.Name;
 
     /// <summary>Installs everything the game needs into a freshly created host.</summary>
     public static void Install(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.Services.Set<IAnalytics>(new FileAnalytics(host.DataDir));
+        host.Services.Set<IGameServices>(new LocalGameServices(host.DataDir, host.MainThread));
         UISystem.For(host);
+        host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         MenuLevelButtonTemplate.Install(host);
+        Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
     }
 }

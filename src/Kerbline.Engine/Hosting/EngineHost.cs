@@ -1,7 +1,9 @@
+using Kerbline.Engine.Audio;
 using Kerbline.Engine.Content;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Input;
+using Kerbline.Engine.Rendering;
 using Kerbline.Engine.Storage;
 
 namespace Kerbline.Engine.Hosting;
@@ -39,6 +41,9 @@ public sealed partial class EngineHost : IDisposable
         Scenes.Bind(Graph, Clock);
         Prefs = new PreferenceStore(DataDir);
         Resources = new ResourceStore(this, options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "Assets"));
+        // Pictures and WAV sounds load everywhere; the desktop adds OGG.
+        Resources.RegisterLoader(path => Resources.FindFile(path, [".png"]) is { } png ? Texture2D.LoadPng(png) : null);
+        Resources.RegisterLoader(path => Resources.FindFile(path, [".wav"]) is { } wav ? AudioClip.FromWav(File.ReadAllBytes(wav), Path.GetFileNameWithoutExtension(wav)) : null);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -60,6 +65,9 @@ public sealed partial class EngineHost : IDisposable
     public IWindowBackend? Window { get; set; }
     public IRenderBackend? Renderer { get; set; }
 
+    /// <summary>The sound device; null runs silent (the mixer still moves clips on in time).</summary>
+    public IAudioBackend? Audio { get; set; }
+
     /// <summary>Screen size in pixels; the window backend keeps it current.</summary>
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -73,6 +81,8 @@ public sealed partial class EngineHost : IDisposable
     public int ObjectCount => Graph.ObjectCount;
 
     public void AddInput(IInputBackend backend) => _inputs.Add(backend);
+
+    public bool RemoveInput(IInputBackend backend) => _inputs.Remove(backend);
 
     public void AddSystem(IFrameSystem system)
     {

@@ -7,6 +7,9 @@ public interface IWindowBackend
     int Width { get; }
     int Height { get; }
 
+    /// <summary>Whether the window covers the whole monitor (borderless).</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>Starts a frame and returns the real seconds since the last one.</summary>
     float BeginFrame();
 

@@ -32,7 +32,7 @@ public sealed class Camera : Behaviour
     /// <summary>Bit mask of the object layers drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
+    /// <summary>The enabled camera tagged "MainCamera" with the highest depth, or null.</summary>
     public static Camera? Main
     {
         get

@@ -16,9 +16,9 @@ public static class PrimitiveMeshes
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
-            // Two directions spanning the face.
-            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            Vector3 v = Vector3.Cross(n, u);
+            // The picture's right and up as seen from outside: upright on the sides, +z up on the top.
+            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(n, Vector3.UnitY);
+            Vector3 v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ * MathF.Sign(n.Y) : Vector3.UnitY;
             int i0 = b.Add((n - u - v) * h, n, new Vector2(0, 0));
             int i1 = b.Add((n + u - v) * h, n, new Vector2(1, 0));
             int i2 = b.Add((n + u + v) * h, n, new Vector2(1, 1));
@@ -165,7 +165,8 @@ public static class PrimitiveMeshes
         return b.Build(name);
     }
 
-    static Vector3 Around(float u) => new(MathF.Sin(u * MathF.Tau), 0f, MathF.Cos(u * MathF.Tau));
+    /// <summary>A direction around the y axis from +z, turning so that u runs left to right seen from outside.</summary>
+    static Vector3 Around(float u) => new(-MathF.Sin(u * MathF.Tau), 0f, MathF.Cos(u * MathF.Tau));
 
     static Vector3 OnSphere(float u, float latitude) => Around(u) * MathF.Cos(latitude) + Vector3.UnitY * MathF.Sin(latitude);
 

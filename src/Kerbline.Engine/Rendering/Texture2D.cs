@@ -18,7 +18,7 @@ public sealed class Texture2D
     /// <summary>A texture from the bytes of an 8-bit PNG file; throws <see cref="FormatException"/> for anything else.</summary>
     public static Texture2D FromPng(ReadOnlySpan<byte> png, string name = "texture")
     {
-        return PngDecoder.Decode(png, name, out string error) ?? throw new FormatException($"{name}: {error}");
+        return PngDecoder.Decode(png, name, out string error) ?? throw new FormatException($"Texture '{name}': {error}");
     }
 
     /// <summary>Reads a PNG file.</summary>

@@ -10,9 +10,10 @@ using Kerbline.Game.Levels;
 namespace Kerbline.Game.Scenes;
 
 /// <summary>
-/// Builds the level scenes "Scenes/T/T_L" of the catalogue: the object "SceneLight" with the
-/// level's directional light, its level record (read from the level file resource "levels/T/L")
-/// and the builder that makes the props when the scene starts.
+/// Builds the level scenes "Scenes/T/T_L" of the catalogue: the play objects (level controller,
+/// control schemes), the object "SceneLight" with the level's directional light, its level record
+/// (read from the level file resource "levels/T/L") and the builder that makes the props, among
+/// them the car's spawn point, when the scene starts.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -30,7 +31,13 @@ public static class LevelSceneBuilder
     public static void Install(EngineHost host) => host.Scenes.RegisterLevels(For);
 
     /// <summary>Makes the level scene's objects; the props follow when the builder wakes.</summary>
-    public static void Build(int theme, int level) => CreateLevelObject(ReadLevel(LevelLoader.LevelFilePath(theme, level)));
+    public static void Build(int theme, int level)
+    {
+        var gm = LevelPlayObjects.Create();
+        Cameras.CarCameraRig.Create();
+        UI.GameHudBuilder.Create(gm);
+        CreateLevelObject(ReadLevel(LevelLoader.LevelFilePath(theme, level)));
+    }
 
     /// <summary>The light, record and builder object of a level scene holding <paramref name="levelData"/>.</summary>
     public static GameObject CreateLevelObject(LevelItem levelData)

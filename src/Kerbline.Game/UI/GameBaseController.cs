@@ -3,8 +3,9 @@ using Kerbline.Engine.Core;
 namespace Kerbline.Game.UI;
 
 /// <summary>
-/// Base of the main menu and garage controllers: shows and hides panels at once, records the
-/// screen's state at once and runs the follow-up method by name on the next frame.
+/// Base of the menu screen controllers: the same side operations as the HUD's, but panels
+/// appear and disappear at once; the state is recorded at once and the follow-up method (by
+/// name, on this component) runs one frame later.
 /// </summary>
 public class GameBaseController : Behaviour
 {
@@ -22,27 +23,30 @@ public class GameBaseController : Behaviour
 
     public GameObject? lastTopObject;
     public GameObject? lastBottomObject;
+
+    /// <summary>Kept for scenes that set it; nothing slides here.</summary>
     public float aspeed = 0.15f;
+
     public E_menuState menuState = E_menuState.main_screen;
     public int bottom_menu_state = -1;
 
-    public void LeftSideShow(GameObject g, string ff, E_menuState c) => Show(g, ff, c);
-    public void RightSideShow(GameObject g, string ff, E_menuState c) => Show(g, ff, c);
-    public void RightSideHide(GameObject g, string ff, E_menuState c) => Hide(g, ff, c);
-    public void LeftSideHide(GameObject g, string ff, E_menuState c) => Hide(g, ff, c);
-    public void TopSideHide(GameObject g, string ff, E_menuState c) => Hide(g, ff, c);
-    public void BottomSideHide(GameObject g, string ff, E_menuState c) => Hide(g, ff, c);
+    public void LeftSideShow(GameObject g, string ff, E_menuState c) => Show(g, c, ff);
+    public void RightSideShow(GameObject g, string ff, E_menuState c) => Show(g, c, ff);
+    public void RightSideHide(GameObject g, string ff, E_menuState c) => Hide(g, c, ff);
+    public void LeftSideHide(GameObject g, string ff, E_menuState c) => Hide(g, c, ff);
+    public void TopSideHide(GameObject g, string ff, E_menuState c) => Hide(g, c, ff);
+    public void BottomSideHide(GameObject g, string ff, E_menuState c) => Hide(g, c, ff);
 
     public void BottomSideShow(GameObject g, string ff, E_menuState c)
     {
         lastBottomObject = g;
-        Show(g, ff, c);
+        Show(g, c, ff);
     }
 
     public void TopSideShow(GameObject g, string ff, E_menuState c)
     {
         lastTopObject = g;
-        Show(g, ff, c);
+        Show(g, c, ff);
     }
 
     public void BottomSideHide(GameObject g, string ff, int c)
@@ -54,36 +58,38 @@ public class GameBaseController : Behaviour
 
     public void BottomSideShow(GameObject g, string ff, int c)
     {
-        lastBottomObject = g;
         g.SetActive(true);
         bottom_menu_state = c;
+        lastBottomObject = g;
         FollowUp(ff);
     }
 
-    public void RightSideHide(GameObject g, string ff, int c) => Visible(g, false, ff);
-    public void LeftSideHide(GameObject g, string ff, int c) => Visible(g, false, ff);
-    public void LeftSideShow(GameObject g, string ff, int c) => Visible(g, true, ff);
+    public void RightSideHide(GameObject g, string ff, int c) => Toggle(g, false, ff);
+    public void LeftSideHide(GameObject g, string ff, int c) => Toggle(g, false, ff);
+    public void LeftSideShow(GameObject g, string ff, int c) => Toggle(g, true, ff);
 
-    void Show(GameObject g, string ff, E_menuState c)
+    void Show(GameObject g, E_menuState c, string ff)
     {
+        g.SetActive(true);
         menuState = c;
-        Visible(g, true, ff);
+        FollowUp(ff);
     }
 
-    void Hide(GameObject g, string ff, E_menuState c)
+    void Hide(GameObject g, E_menuState c, string ff)
     {
+        g.SetActive(false);
         menuState = c;
-        Visible(g, false, ff);
+        FollowUp(ff);
     }
 
-    void Visible(GameObject g, bool on, string ff)
+    void Toggle(GameObject g, bool active, string ff)
     {
-        g.SetActive(on);
+        g.SetActive(active);
         FollowUp(ff);
     }
 
     void FollowUp(string ff)
     {
-        if (!string.IsNullOrEmpty(ff)) Invoke(ff, 0f);
+        if (ff.Length > 0) Invoke(ff, 0f);
     }
 }

@@ -14,15 +14,15 @@ public sealed class LevelSceneBuilderTests
     {
         using var t = new TestHost();
         GameSetup.Install(t.Host);
-        LevelSceneFixture.Template(t, "game_prop_23_duba_sade");
         t.LoadScene("Scenes/2/2_17");
 
         Assert.Equal("2_17", SceneManager.ActiveSceneName);
         LevelItem level = SceneContainer.Instance!.levelData;
         Assert.Equal(("17", 6), (level.levelNumber, level.levelProps.Count));
         Assert.Equal(0.4f, SceneActivator.Instance!.GetComponent<Engine.Rendering.Light>()!.Intensity);
-        Assert.Equal(["game_prop_23_duba_sade", "game_prop_23_duba_sade"], LevelSceneFixture.BuiltProps().Select(p => p.Name));
-        Assert.Equal(4, t.LogLines(LogLevel.Error).Count(l => l == "level file:17error"));
+        // Every recorded prop has its template now; the spawned car joins them under the root.
+        Assert.Equal(level.levelProps.Select(p => p.name), LevelSceneFixture.BuiltProps().Select(p => p.Name).Where(n => !n.StartsWith("game_truck", StringComparison.Ordinal)));
+        Assert.DoesNotContain(t.LogLines(LogLevel.Error), l => l.StartsWith("level file:", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public static class MovingPropTemplates
         var panel = Child(root, "panel", new Vector3(0, -2.64f, 0));
         PropPart[] deck =
         [
-            Block(3.2f, 0.3f, 6.0f, P.Steel, bottom: 2.34f),
+            Block(3.2f, 0.3f, 6.0f, P.Steel, bottom: 2.36f),
             Block(3.22f, 0.06f, 0.3f, Hazard, bottom: 2.6f, z: -2.85f), Block(3.22f, 0.06f, 0.3f, Hazard, bottom: 2.6f, z: 2.85f),
         ];
         ModelBuilder.AddModel(panel, deck);

@@ -6,7 +6,7 @@ using P = Kerbline.Game.Templates.Palette;
 namespace Kerbline.Game.Templates;
 
 /// <summary>
-/// Every static prop template: obstacles, parked cars, containers and the start/finish beacon's body.
+/// Every static prop template: obstacles, parked cars and containers.
 /// Real-world sizes in metres; the origin sits on the ground under the prop's middle, the prop's
 /// front faces -z (towards the driver's usual approach).
 /// </summary>

@@ -9,6 +9,4 @@ public enum PropKind
     ParkedCar,
     /// <summary>A shipping container: an obstacle.</summary>
     Container,
-    /// <summary>Scenery that is not an obstacle (the start/finish beacon).</summary>
-    Scenery,
 }

@@ -15,7 +15,7 @@ public sealed record PropSpec(string Name, PropKind Kind, IReadOnlyList<PropPart
     public IReadOnlyList<PropCollider> ExplicitColliders { get; init; } = [];
 
     /// <summary>The tag a crash looks for; the lifting box is caught by its name instead.</summary>
-    public string Tag { get; init; } = Kind == PropKind.Scenery ? Kerbline.Engine.Core.GameObject.Untagged : TemplateTags.Obstacle;
+    public string Tag { get; init; } = TemplateTags.Obstacle;
 
     /// <summary>The box that holds every part.</summary>
     public (Vector3 Min, Vector3 Max) Bounds => PartBounds(Parts);

@@ -40,8 +40,10 @@ public static class GameHudBuilder
         Transform o = other.Transform;
 
         // top left: pause
-        var pause = Button(u, "button_pause", go, Click, new Vector2(130f, 120f), Blue, SpriteNames.IconPause);
-        Anchor(pause.GameObject, UIAnchorSide.TopLeft, new Vector2(100f, -95f));
+        // Banner moves act on these buttons inside anchored holders, so the anchors do not undo them.
+        var pauseHolder = UIFactory.Node(u, "pause_holder", Vector2.Zero);
+        Anchor(pauseHolder, UIAnchorSide.TopLeft, new Vector2(100f, -95f));
+        var pause = Button(pauseHolder.Transform, "button_pause", go, Click, new Vector2(130f, 120f), Blue, SpriteNames.IconPause);
         hud.but_pause = pause.GameObject;
 
         // top centre: level label and crash allowance
@@ -63,8 +65,9 @@ public static class GameHudBuilder
 
         // top right: camera selection and its row, camera step, speed mode
         BuildCameraRow(hud, o, go);
-        var step = Button(o, "button_camera", go, Click, new Vector2(130f, 120f), Grey, SpriteNames.IconCamera);
-        Anchor(step.GameObject, UIAnchorSide.TopRight, new Vector2(-250f, -95f));
+        var stepHolder = UIFactory.Node(o, "camera_holder", Vector2.Zero);
+        Anchor(stepHolder, UIAnchorSide.TopRight, new Vector2(-250f, -95f));
+        var step = Button(stepHolder.Transform, "button_camera", go, Click, new Vector2(130f, 120f), Grey, SpriteNames.IconCamera);
         hud.but_camera = step.GameObject;
         hud.cameraLabel = UIFactory.Label(step.Transform, "cameraLabel", "", new Vector2(0f, -80f), new Vector2(120f, 40f), 30f, 12, text: "0");
         var speed = Button(o, "button_car_mode_change", go, Click, new Vector2(260f, 100f), Accent, null);

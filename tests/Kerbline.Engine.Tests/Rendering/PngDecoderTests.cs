@@ -27,8 +27,8 @@ public sealed class PngDecoderTests
 
     [Theory]
     [InlineData("garbage", "not a PNG")]
-    [InlineData("cut inside a chunk", "image data is short")]
-    [InlineData("no image data", "image data is short")]
+    [InlineData("cut inside a chunk", "truncated")]
+    [InlineData("no image data", "ends early")]
     public void BadDataIsReportedNotThrown(string damage, string why)
     {
         byte[] good = Convert.FromBase64String(Rgba);

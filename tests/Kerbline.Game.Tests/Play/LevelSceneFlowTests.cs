@@ -31,4 +31,21 @@ public sealed class LevelSceneFlowTests
         Assert.True(t.Logged("analytics: level_start_0_3"));
         Assert.Empty(t.LogLines(LogLevel.Error));
     }
+
+    [Fact]
+    public void TheLevelTestersBuildMovesTheInteriorCameraIntoItsCar()
+    {
+        using var t = new TestHost();
+        GameSetup.Install(t.Host);
+        var level = new Kerbline.Game.Levels.LevelItem();
+        level.levelProps.Add(new Kerbline.Game.Levels.LevelProp { name = "game_truck_3", p_x = 30f, s_x = 1f, s_y = 1f, s_z = 1f });
+        File.WriteAllText(Path.Combine(t.DataDir, "test.bytes"), level.ToXML());
+        Kerbline.Game.State.StaticManager.levelTesterMode = true;
+        t.LoadScene("Scenes/0/0_3");
+        t.Step();
+
+        var cam = GameObject.Find(GameManager.ObjectName)!.GetComponent<GameManager>()!.indoor_camera!;
+        Assert.Equal("game_truck_3", cam.Transform.Parent!.Name);
+        Assert.Equal(new System.Numerics.Vector3(-0.16f, 2.42f, 1.01f), cam.Transform.LocalPosition);
+    }
 }

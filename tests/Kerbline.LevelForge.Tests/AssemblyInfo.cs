@@ -1,0 +1,2 @@
+// The scene tests share the process-wide current host.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

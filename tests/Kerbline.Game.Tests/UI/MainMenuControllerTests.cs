@@ -188,6 +188,34 @@ public sealed class MainMenuControllerTests
         Assert.False(MenuFixture.Shown("other_apps_view"));
         Assert.Equal(E_menuState.main_screen, f.Menu.menuState);
     }
+
+    [Fact]
+    public void ArrowsAndEnterReachEveryScreenAndEscapeComesBack()
+    {
+        using var f = new MenuFixture();
+        var nav = MenuFixture.Find("MainMenuUI").GetComponent<MenuKeyboardNavigator>()!;
+        f.Keys(Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("button_start", nav.Focus!.GameObject.Name);
+        f.Keys(Engine.Input.KeyCode.DownArrow, Engine.Input.KeyCode.DownArrow, Engine.Input.KeyCode.Return);
+        Assert.True(MenuFixture.Shown("container_settings"));
+        f.Keys(Engine.Input.KeyCode.Escape);
+        Assert.True(MenuFixture.Shown("container_mainmenu"));
+
+        // into the theme list, and a locked theme's window keeps the highlight inside it
+        f.Keys(Engine.Input.KeyCode.UpArrow, Engine.Input.KeyCode.UpArrow, Engine.Input.KeyCode.UpArrow, Engine.Input.KeyCode.Return);
+        Assert.True(MenuFixture.Shown("container_themes"));
+        f.Keys(Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("button_back_main_menu_from_theme_selection", nav.Focus!.GameObject.Name);
+        f.Keys(Engine.Input.KeyCode.RightArrow, Engine.Input.KeyCode.RightArrow);
+        Assert.Equal("button_theme_1", nav.Focus!.GameObject.Name);
+        f.Keys(Engine.Input.KeyCode.Return);
+        Assert.True(MenuFixture.Shown("LockedThemePanel"));
+        f.Keys(Engine.Input.KeyCode.LeftArrow);
+        Assert.Null(nav.Focus); // its close button waits out its countdown; nothing behind the window takes the highlight
+        f.T.StepSeconds(7);
+        f.Keys(Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.Return);
+        Assert.False(MenuFixture.Shown("LockedThemePanel"));
+    }
 }
 
 internal static class MenuTestExtensions

@@ -41,7 +41,7 @@ public static class MainMenuScene
         _ = scene;
         // labels look their keys up as they are built; the stored choice (or the system's) until the menu starts
         if (Localization.Language.Length == 0) Localization.Language = PlayerPrefs.GetString(PrefKeys.lang, StaticManager.getLanguage());
-        MenuCarTurntable turntable = MenuBackdrop.Build();
+        MenuBackdrop.Build();
 
         UIRoot root = UIFactory.Root("MainMenuUI Root");
         Transform r = root.Transform;
@@ -49,7 +49,6 @@ public static class MainMenuScene
         var m = ui.AddComponent<MainMenuController>();
         var nav = ui.AddComponent<MenuKeyboardNavigator>();
         nav.root = ui.Transform;
-        m.turntable = turntable;
         Transform u = ui.Transform;
 
         var title = UIFactory.Label(u, "title", "", Vector2.Zero, new Vector2(1200f, 150f), 120f, 5, Color.White, "KERBLINE");
@@ -418,8 +417,8 @@ public static class MainMenuScene
     static void BuildSplash(Transform u)
     {
         var splash = UIFactory.Node(u, "MainMenuSplash", Vector2.Zero);
-        splash.AddComponent<UIPanel>().Depth = 30;
         var cover = UIFactory.Sprite(splash.Transform, "t1", SpriteNames.White, Vector2.Zero, new Vector2(8000f, 3000f), 0, Ink);
+        cover.GameObject.AddComponent<UIPanel>().Depth = 30; // fades the name with it
         var fade = cover.GameObject.AddComponent<TweenAlpha>();
         fade.From = 1f;
         fade.To = 0f;

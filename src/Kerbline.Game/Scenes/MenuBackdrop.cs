@@ -4,18 +4,21 @@ using Kerbline.Engine.Hosting;
 using Kerbline.Engine.Physics;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Rendering;
+using Kerbline.Engine.Storage;
+using Kerbline.Game.Car;
+using Kerbline.Game.State;
 using Kerbline.Game.UI;
 
 namespace Kerbline.Game.Scenes;
 
 /// <summary>
 /// The 3D backdrop behind the main menu (and the garage later): a lit showroom floor with the
-/// chosen car on a turntable, seen from the right of the menu column.
+/// car of the theme played last on a turntable, seen from the right of the menu column.
 /// </summary>
 public static class MenuBackdrop
 {
-    /// <summary>Templates of the three menu cars, in the order of the car buttons.</summary>
-    public static readonly IReadOnlyList<string> CarTemplates = ["vehicle_hatchback", "vehicle_sedan", "vehicle_pickup"];
+    /// <summary>Name of the show car, as the menu looks it up.</summary>
+    public const string ShowCarName = "vehicle_hatchback";
 
     public static MenuCarTurntable Build()
     {
@@ -27,8 +30,8 @@ public static class MenuBackdrop
         camera.FieldOfView = 40f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.1f, 0.12f, 0.17f);
-        cam.Transform.Position = new Vector3(-3.4f, 2.1f, -6.6f);
-        cam.Transform.LookAt(new Vector3(-1.7f, 0.55f, 0f));
+        cam.Transform.Position = new Vector3(-4.6f, 2.5f, -8.8f);
+        cam.Transform.LookAt(new Vector3(-2.3f, 0.55f, 0f));
 
         var sun = new GameObject("Directional Light").AddComponent<Light>();
         sun.Intensity = 1.1f;
@@ -40,15 +43,16 @@ public static class MenuBackdrop
         Solid("back_wall", PrimitiveMeshes.Box(new Vector3(40f, 12f, 0.4f)), new Vector3(0f, 6f, 9f), new Color(0.14f, 0.16f, 0.22f));
 
         var table = new GameObject("turntable");
-        var plate = Solid("turntable_plate", PrimitiveMeshes.Cylinder(2.9f, 0.12f, 64), new Vector3(0f, 0.06f, 0f), new Color(0.32f, 0.34f, 0.4f));
+        var plate = Solid("turntable_plate", PrimitiveMeshes.Cylinder(2.7f, 0.12f, 64), new Vector3(0f, 0.06f, 0f), new Color(0.32f, 0.34f, 0.4f));
         plate.Transform.SetParent(table.Transform, true);
         var turntable = table.AddComponent<MenuCarTurntable>();
-        foreach (string name in CarTemplates)
+        // the car of the theme played last
+        string template = CarSpawner.CarFor(MenuText.Number(PlayerPrefs.GetInt(PrefKeys.load_theme)) + "_0").Resource;
+        if (EngineHost.Current.Resources.HasTemplate(template) && Resources.LoadTemplate(template) is { } car)
         {
-            if (!EngineHost.Current.Resources.HasTemplate(name) || Resources.LoadTemplate(name) is not { } template) continue;
-            GameObject car = EngineObject.Instantiate(template, new Vector3(0f, 0.12f, 0f), Quaternion.Identity, table.Transform);
-            car.Name = name;
-            ShowOnly(car);
+            GameObject show = EngineObject.Instantiate(car, new Vector3(0f, 0.12f, 0f), Quaternion.Identity, table.Transform);
+            show.Name = ShowCarName;
+            ShowOnly(show);
         }
         return turntable;
     }

@@ -68,9 +68,6 @@ public sealed class MainMenuController : GameBaseController
     /// <summary>The car choice buttons, to mark the chosen one.</summary>
     public UIButton? car_button_1, car_button_2, car_button_3;
 
-    /// <summary>Turns the chosen car on the backdrop.</summary>
-    public MenuCarTurntable? turntable;
-
     Action<float>? _sense;
 
     protected override void Awake()
@@ -89,7 +86,7 @@ public sealed class MainMenuController : GameBaseController
         PlayerPrefs.SetInt(PrefKeys.init_count, PlayerPrefs.GetInt(PrefKeys.init_count) + 1);
         StaticManager.selected_car = PlayerPrefs.GetInt(PrefKeys.selected_car);
         MarkCar(StaticManager.selected_car);
-        c = GameObject.Find("vehicle_hatchback");
+        c = GameObject.Find(Scenes.MenuBackdrop.ShowCarName);
         if (PlayerPrefs.HasKey(PrefKeys.open_theme_window) && PlayerPrefs.GetInt(PrefKeys.open_theme_window) == 1)
         {
             PlayerPrefs.SetInt(PrefKeys.open_theme_window, 0);
@@ -345,7 +342,6 @@ public sealed class MainMenuController : GameBaseController
         if (car_button_3 is not null) car_button_3.NormalColor = n == 2 ? new Color(0.35f, 0.75f, 1f) : Color.White;
         foreach (UIButton? b in new[] { car_button_1, car_button_2, car_button_3 })
             b?.SetState(UIButtonState.Normal);
-        turntable?.Show(n);
     }
 
     // ---- rate-us, alert, other games

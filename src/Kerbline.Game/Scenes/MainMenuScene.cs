@@ -51,10 +51,6 @@ public static class MainMenuScene
         nav.root = ui.Transform;
         Transform u = ui.Transform;
 
-        var title = UIFactory.Label(u, "title", "", Vector2.Zero, new Vector2(1200f, 150f), 120f, 5, Color.White, "KERBLINE");
-        title.Effect = UILabelEffect.Shadow;
-        Anchor(title.GameObject, UIAnchorSide.TopLeft, new Vector2(520f, -120f));
-
         BuildMainColumn(m, u);
         BuildCarButtons(m, u);
         BuildCorner(m, u);
@@ -70,6 +66,9 @@ public static class MainMenuScene
         var col = UIFactory.Node(u, "container_mainmenu", Vector2.Zero);
         Anchor(col, UIAnchorSide.Left, new Vector2(420f, 40f));
         m.container_mainmenu = col;
+        var title = UIFactory.Label(col.Transform, "title", "", Vector2.Zero, new Vector2(1200f, 150f), 120f, 5, Color.White, "KERBLINE");
+        title.Effect = UILabelEffect.Shadow;
+        Anchor(title.GameObject, UIAnchorSide.TopLeft, new Vector2(520f, -120f));
         (string name, string key, string icon, Color color)[] buttons =
         [
             ("button_start", "menu_start", SpriteNames.IconPlay, Green),
@@ -165,7 +164,7 @@ public static class MainMenuScene
         m.settings_sense_slider = Slider(sense.Transform, "settings_sense_slider", new Vector2(0f, -30f), 760f);
         m.SenseContainer = sense;
         var two = UIFactory.Node(p, "TwoButtonsContainer", new Vector2(-520f, -320f));
-        var info = UIFactory.Label(two.Transform, "info", "", Vector2.Zero, new Vector2(860f, 150f), 36f, 2, Muted);
+        var info = UIFactory.Label(two.Transform, "info", "", Vector2.Zero, new Vector2(780f, 150f), 36f, 2, Muted);
         info.Wrap = true;
         var th = two.AddComponent<TranslateHelper>();
         th.key = "menu_buttons_info";
@@ -180,10 +179,10 @@ public static class MainMenuScene
             var b = UIFactory.Button(p, "lang_" + Localization.Languages[i], SpriteNames.Button, new Vector2(205f + col * 210f, 340f - row * 110f), new Vector2(196f, 92f), m.GameObject, Click, 2, Blue);
             UIFactory.Label(b.Transform, "label", "", Vector2.Zero, new Vector2(186f, 70f), 34f, 3, text: LanguageNames[i]);
         }
-        Caption(p, "music_caption", "menu_music", new Vector2(270f, 140f));
-        m.settings_sound_vol_slider = Slider(p, "settings_sound_vol_slider", new Vector2(770f, 140f), 460f);
-        Caption(p, "sfx_caption", "menu_sfx", new Vector2(270f, 50f));
-        m.settings_sfx_vol_slider = Slider(p, "settings_sfx_vol_slider", new Vector2(770f, 50f), 460f);
+        Caption(p, "music_caption", "menu_music", new Vector2(RightCaption, 100f));
+        m.settings_sound_vol_slider = Slider(p, "settings_sound_vol_slider", new Vector2(770f, 100f), 460f);
+        Caption(p, "sfx_caption", "menu_sfx", new Vector2(RightCaption, 10f));
+        m.settings_sfx_vol_slider = Slider(p, "settings_sfx_vol_slider", new Vector2(770f, 10f), 460f);
 
         (string key, string caption, string[] items)[] options =
         [
@@ -195,8 +194,8 @@ public static class MainMenuScene
         for (int i = 0; i < options.Length; i++)
         {
             var (key, caption, items) = options[i];
-            float y = -60f - i * 115f;
-            Caption(p, "caption_" + key, caption, new Vector2(270f, y));
+            float y = -90f - i * 110f;
+            Caption(p, "caption_" + key, caption, new Vector2(RightCaption, y));
             var b = UIFactory.Button(p, "option_" + key, SpriteNames.Button, new Vector2(770f, y), new Vector2(460f, 96f), null, "", 2, Grey);
             var value = UIFactory.Label(b.Transform, "value", "", Vector2.Zero, new Vector2(440f, 80f), 40f, 3, Accent);
             var list = b.GameObject.AddComponent<UIOptionList>();
@@ -225,15 +224,16 @@ public static class MainMenuScene
         var tuc = locked.GameObject.AddComponent<ThemeUnlockTipsContainer>();
         tuc.container = locked.GameObject;
         for (int i = 0; i < ThemeColors.Length; i++)
-            tuc.images.Add(ThemePicture(locked.Transform, "image_" + i, ThemeColors[i], new Vector2(0f, 200f), new Vector2(900f, 260f), MenuText.Number(i + 1), 13).GameObject);
-        tuc.bonus_image = ThemePicture(locked.Transform, "bonus_image", Accent, new Vector2(0f, 200f), new Vector2(900f, 260f), "★", 13).GameObject;
-        UIFactory.Sprite(locked.Transform, "lock", SpriteNames.IconLock, new Vector2(380f, 280f), new Vector2(90f, 90f), 15);
-        tuc.theme_title = UIFactory.Label(locked.Transform, "theme_title", "", new Vector2(0f, 360f), new Vector2(900f, 90f), 64f, 15, Color.White);
+            tuc.images.Add(ThemePicture(locked.Transform, "image_" + i, ThemeColors[i], new Vector2(0f, 160f), new Vector2(900f, 260f), MenuText.Number(i + 1), 13).GameObject);
+        tuc.bonus_image = ThemePicture(locked.Transform, "bonus_image", Accent, new Vector2(0f, 160f), new Vector2(900f, 260f), "", 13).GameObject;
+        UIFactory.Sprite(tuc.bonus_image.Transform, "star", SpriteNames.IconStar, new Vector2(0f, 30f), new Vector2(150f, 150f), 15);
+        UIFactory.Sprite(locked.Transform, "lock", SpriteNames.IconLock, new Vector2(380f, 240f), new Vector2(90f, 90f), 15);
+        tuc.theme_title = UIFactory.Label(locked.Transform, "theme_title", "", new Vector2(0f, 355f), new Vector2(900f, 90f), 64f, 15, Color.White);
         tuc.theme_title.Effect = UILabelEffect.Shadow;
         tuc.unlockTerms = UIFactory.Label(locked.Transform, "unlockTerms", "", new Vector2(0f, -20f), new Vector2(940f, 140f), 46f, 13, Color.White);
         tuc.unlockTerms.Wrap = true;
-        UIFactory.Label(locked.Transform, "levels_caption", "menu_levels", new Vector2(-90f, -150f), new Vector2(300f, 70f), 42f, 13, Muted).Alignment = UITextAlignment.Right;
-        tuc.levelCount = UIFactory.Label(locked.Transform, "levelCount", "", new Vector2(90f, -150f), new Vector2(200f, 70f), 52f, 13, Accent);
+        UIFactory.Label(locked.Transform, "levels_caption", "menu_levels", new Vector2(-160f, -150f), new Vector2(300f, 70f), 42f, 13, Muted).Alignment = UITextAlignment.Right;
+        tuc.levelCount = UIFactory.Label(locked.Transform, "levelCount", "", new Vector2(120f, -150f), new Vector2(200f, 70f), 52f, 13, Accent);
         tuc.levelCount.Alignment = UITextAlignment.Left;
         var close = TextButton(locked.Transform, null, "button_close_terms", "menu_close", new Vector2(0f, -320f), new Vector2(380f, 110f), Blue, SpriteNames.IconClose, 46f);
         var closeBack = close.GameObject.AddComponent<ThemeUnlockTipsContainerBackButton>();
@@ -265,7 +265,12 @@ public static class MainMenuScene
             if (i == 4) unlock.button_theme_4 = b.GameObject;
             if (i == 5) unlock.button_theme_5 = b.GameObject;
         }
-        var bonus = ThemeButton(t.Transform, m, "button_theme_90", Accent, new Vector2(840f, -200f), "★");
+        var bonus = ThemeButton(t.Transform, m, "button_theme_90", Accent, new Vector2(840f, -200f), "");
+        var bonusTitle = bonus.Transform.Find("title")!.GetComponent<UILabel>()!;
+        bonusTitle.Key = "menu_bonus";
+        bonusTitle.Alignment = UITextAlignment.Center;
+        bonusTitle.Transform.LocalPosition = new Vector3(0f, 110f, 0f);
+        UIFactory.Sprite(bonus.Transform, "star", SpriteNames.IconStar, new Vector2(0f, -100f), new Vector2(110f, 110f), 5);
         var bb = bonus.GameObject.AddComponent<MenuThemeButtonBonus>();
         bb.themeId = 90;
         bb.mmc = m;
@@ -275,7 +280,6 @@ public static class MainMenuScene
         bb.button_component = bonus;
         bb.lock_sprite = bonus.Transform.Find("lock_sprite")!.GameObject;
         bb.totalLevelText = bonus.Transform.Find("progress")!.GetComponent<UILabel>();
-        bb.totalLevelText!.Key = "menu_bonus";
         bonus.Method = nameof(MenuThemeButtonBonus.StartTheme);
         bonus.Controller = bonus.GameObject;
         unlock.button_theme_90 = bonus.GameObject;
@@ -301,8 +305,7 @@ public static class MainMenuScene
         var title = UIFactory.Label(b.Transform, "title", "key_theme", new Vector2(-30f, 110f), new Vector2(300f, 80f), 50f, 4, Color.White);
         title.Alignment = UITextAlignment.Right;
         title.Effect = UILabelEffect.Shadow;
-        var n = UIFactory.Label(b.Transform, "number", "", new Vector2(150f, 110f), new Vector2(120f, 90f), 70f, 4, Color.White, number);
-        n.Effect = UILabelEffect.Shadow;
+        if (number.Length > 0) UIFactory.Label(b.Transform, "number", "", new Vector2(150f, 110f), new Vector2(120f, 90f), 70f, 4, Color.White, number).Effect = UILabelEffect.Shadow;
         UIFactory.Sprite(b.Transform, "stripe", SpriteNames.White, new Vector2(0f, -20f), new Vector2(420f, 8f), 4, new Color(1f, 1f, 1f, 0.5f));
         var progress = UIFactory.Label(b.Transform, "progress", "", new Vector2(0f, -100f), new Vector2(420f, 80f), 54f, 4, Color.White);
         progress.Effect = UILabelEffect.Shadow;
@@ -316,7 +319,7 @@ public static class MainMenuScene
         UIFactory.Sprite(s.Transform, "road", SpriteNames.White, new Vector2(0f, -size.Y * 0.28f), new Vector2(size.X * 0.9f, size.Y * 0.2f), depth + 1, new Color(0.15f, 0.15f, 0.17f, 0.8f));
         for (int i = 0; i < 6; i++)
             UIFactory.Sprite(s.Transform, "line", SpriteNames.White, new Vector2(-size.X * 0.35f + i * size.X * 0.14f, -size.Y * 0.28f), new Vector2(50f, 8f), depth + 2, new Color(1f, 0.95f, 0.7f));
-        UIFactory.Label(s.Transform, "number", "", new Vector2(0f, 30f), new Vector2(300f, 150f), 130f, depth + 1, new Color(1f, 1f, 1f, 0.85f), number);
+        if (number.Length > 0) UIFactory.Label(s.Transform, "number", "", new Vector2(0f, 30f), new Vector2(300f, 150f), 130f, depth + 1, new Color(1f, 1f, 1f, 0.85f), number);
         s.GameObject.SetActive(false);
         return s;
     }
@@ -444,10 +447,14 @@ public static class MainMenuScene
         return w;
     }
 
+    // x of the left-aligned captions of the settings' right half
+    const float RightCaption = 300f;
+
     static void Caption(Transform parent, string name, string key, Vector2 at)
     {
-        var l = UIFactory.Label(parent, name, key, at, new Vector2(860f, 70f), 44f, 2, Muted);
-        if (at.X > 0f && at.X < 400f) l.Alignment = UITextAlignment.Left;
+        bool left = at.X == RightCaption;
+        var l = UIFactory.Label(parent, name, key, at, new Vector2(left ? 400f : 860f, 70f), 44f, 2, Muted);
+        if (left) l.Alignment = UITextAlignment.Left;
     }
 
     static UISlider Slider(Transform parent, string name, Vector2 at, float width)

@@ -21,9 +21,10 @@ public sealed class SelectboxChanged : Behaviour
         if (pop is not null) pop.SelectionChanged += onSelection;
     }
 
+    // Other keys start from "disabled", the value their readers take when nothing is stored.
     protected override void Start()
     {
-        string stored = PlayerPrefs.GetString(playerpref_key, playerpref_key == PrefKeys.qsettings_qmode ? "quality_normal" : "quality_hi");
+        string stored = PlayerPrefs.GetString(playerpref_key, playerpref_key == PrefKeys.qsettings_qmode ? "quality_normal" : "disabled");
         Show(stored, stored);
     }
 
@@ -38,7 +39,7 @@ public sealed class SelectboxChanged : Behaviour
         else
         {
             value = PlayerPrefs.GetString(playerpref_key, "disabled");
-            shown = PlayerPrefs.GetString(playerpref_key, "");
+            shown = value;
         }
         Show(value, shown);
     }

@@ -6,7 +6,7 @@ namespace Kerbline.Desktop;
 /// <summary>The window, renderer, input and sound of one host; disposing closes them and detaches them from the host.</summary>
 public sealed class DesktopSession : IDisposable
 {
-    readonly EngineHost _host;
+    EngineHost _host;
     RaylibUiDrawer? _ui;
 
     readonly RaylibInput _input;
@@ -22,7 +22,7 @@ public sealed class DesktopSession : IDisposable
 
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }
-    public RaylibAudio Audio { get; }
+    public RaylibAudio Audio { get; private set; }
 
     /// <summary>Opens the window and attaches its backends to the host; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
     public static DesktopSession Open(EngineHost host, int width, int height, bool fullscreen, bool sound = true)
@@ -50,6 +50,32 @@ public sealed class DesktopSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// Detaches the window, renderer, input and sound from their host and attaches them to
+    /// another; sound stays off. A process can open its window only once reliably (OpenGL drivers
+    /// do not all survive a second start), so tests move one window from host to host.
+    /// </summary>
+    public void MoveTo(EngineHost host)
+    {
+        Detach();
+        Audio.Dispose();
+        _host = host;
+        host.Window = Window;
+        host.Renderer = Renderer;
+        host.AddInput(_input);
+        if (_ui is not null) OverlayDrawers.Of(host).Add(_ui);
+        Window.MoveTo(host);
+        Audio = RaylibAudio.Open(host, sound: false);
+    }
+
+    void Detach()
+    {
+        if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
+        if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
+        _host.RemoveInput(_input);
+        if (_ui is not null) OverlayDrawers.Of(_host).Remove(_ui);
+    }
+
     /// <summary>Runs one frame of the host in the window, saving the picture to <paramref name="screenshot"/> when given.</summary>
     public void Frame(float seconds, string? screenshot = null)
     {
@@ -63,14 +89,8 @@ public sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(_host.Window, Window)) _host.Window = null;
-        if (_ui is not null)
-        {
-            OverlayDrawers.Of(_host).Remove(_ui);
-            _ui.Dispose();
-        }
-        if (ReferenceEquals(_host.Renderer, Renderer)) _host.Renderer = null;
-        _host.RemoveInput(_input);
+        Detach();
+        _ui?.Dispose();
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

@@ -104,8 +104,9 @@ internal sealed unsafe class GpuCache : IDisposable
         // 16-bit indices cover 65,535 vertices; bigger meshes are sent unindexed.
         bool indexed = src.Length <= ushort.MaxValue;
         int count = indexed ? src.Length : tris.Length;
+        // An empty sub-mesh stays a zero-vertex mesh, which the renderer skips.
+        if (count == 0 || tris.Length == 0) return default;
         var m = new RlMesh { VertexCount = count, TriangleCount = tris.Length / 3 };
-        if (count == 0 || tris.Length == 0) return m;
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();

@@ -13,7 +13,7 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
 {
     public const string Title = "Kerbline";
 
-    readonly EngineHost _host;
+    EngineHost _host;
     readonly byte[] _fpsText = new byte[16];
     int _targetFps = int.MinValue;
     double _fpsWindowStart;
@@ -36,6 +36,14 @@ public sealed unsafe class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         FullScreen = fullscreen;
         SyncTargetFps();
+        host.ScreenWidth = Width;
+        host.ScreenHeight = Height;
+    }
+
+    /// <summary>Serves another host from now on (the window outlives a host in tests).</summary>
+    internal void MoveTo(EngineHost host)
+    {
+        _host = host;
         host.ScreenWidth = Width;
         host.ScreenHeight = Height;
     }

@@ -82,7 +82,8 @@ public static class CarCameraRig
         var dash = ModelBuilder.AddChildModel(car, "interior_dashboard",
         [
             Parts.Box(1.9f, 0.28f, 0.55f, -eye.X, -0.45f, 0.75f, P.Black),
-            Parts.Box(0.42f, 0.42f, 0.05f, 0f, -0.25f, 0.5f, P.DarkSteel),
+            Parts.Box(0.34f, 0.05f, 0.05f, 0f, -0.36f, 0.5f, P.DarkSteel),
+            Parts.Box(0.05f, 0.22f, 0.05f, 0f, -0.44f, 0.5f, P.DarkSteel),
         ], eye);
         dash.SetActive(false);
         switcher.interiorObjects.Add(dash);

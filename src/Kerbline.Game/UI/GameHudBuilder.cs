@@ -4,6 +4,7 @@ using Kerbline.Engine.Core;
 using Kerbline.Engine.Rendering;
 using Kerbline.Engine.Tweening;
 using Kerbline.Engine.UI;
+using Kerbline.Game.Cameras;
 using Kerbline.Game.Play;
 
 namespace Kerbline.Game.UI;
@@ -63,7 +64,7 @@ public static class GameHudBuilder
             gm.crashText = new UILabelText(crashText);
         }
 
-        // top right: camera selection and its row, camera step, speed mode
+        // top right: camera selection and its row, camera step; speed mode under the pause button
         BuildCameraRow(hud, o, go);
         var stepHolder = UIFactory.Node(o, "camera_holder", Vector2.Zero);
         Anchor(stepHolder, UIAnchorSide.TopRight, new Vector2(-250f, -95f));
@@ -72,7 +73,7 @@ public static class GameHudBuilder
         hud.cameraLabel = UIFactory.Label(step.Transform, "cameraLabel", "", new Vector2(0f, -80f), new Vector2(120f, 40f), 30f, 12, text: "0");
         var speed = Button(o, "button_car_mode_change", go, Click, new Vector2(260f, 100f), Accent, null);
         hud.speedModeLabel = UIFactory.Label(speed.Transform, "label", "key_fast_mode", Vector2.Zero, new Vector2(240f, 80f), 46f, 12, new Color(0.1f, 0.1f, 0.12f));
-        Anchor(speed.GameObject, UIAnchorSide.TopRight, new Vector2(-180f, -230f));
+        Anchor(speed.GameObject, UIAnchorSide.TopLeft, new Vector2(175f, -225f));
         hud.SpeedButton = speed.GameObject;
         var bar = UIFactory.Sprite(o, "fastModeBar", SpriteNames.Panel, Vector2.Zero, new Vector2(620f, 90f), 7, PanelTint);
         Anchor(bar.GameObject, UIAnchorSide.Top, new Vector2(0f, -290f));
@@ -113,6 +114,7 @@ public static class GameHudBuilder
         hud.orbit_cam_teleport_sprite = teleport.GetComponent<UISprite>();
         addons.SetActive(false);
 
+        BuildSpeedChooser(hud, o, go);
         BuildPausePanel(hud, r, go);
         hud.container_ui_success = ResultPanel(r, go, "container_ui_success", "key_hud_success", Green,
             [("button_main_next", "key_hud_next", Green), ("button_main_restart", "key_hud_restart", Blue), ("button_main_menu", "key_hud_menu", Grey)], out var next);
@@ -138,6 +140,15 @@ public static class GameHudBuilder
         UIFactory.Label(loader.Transform, "label", "key_hud_loading", Vector2.Zero, new Vector2(800f, 120f), 72f, 51, Accent);
         hud.container_loader = loader.GameObject;
         loader.GameObject.SetActive(false);
+
+        // The level fades in from black.
+        var fade = UIFactory.Node(r, "cam_fade", Vector2.Zero).AddComponent<UITexture>();
+        (fade.Width, fade.Height, fade.Depth) = (8000f, 3000f, 60);
+        var black = new Texture2D(1, 1, "fade_black");
+        black.SetPixel(0, 0, Color.Black);
+        var camFade = go.AddComponent<CamFade>();
+        camFade.FadeTexture = black;
+        camFade.Overlay = fade;
         return hud;
     }
 
@@ -161,6 +172,24 @@ public static class GameHudBuilder
         var select = Button(holder.Transform, "button_camera_selection", go, Click, new Vector2(130f, 120f), Blue, SpriteNames.IconCamera);
         hud.cam_selection_button = select.GameObject;
         hud.cam_selection_button_text = UIFactory.Label(select.Transform, "cam_selection_button_text", "", new Vector2(38f, -38f), new Vector2(50f, 44f), 38f, 12, Accent, "1");
+    }
+
+    static void BuildSpeedChooser(GameUIManager hud, Transform o, GameObject go)
+    {
+        var chooser = UIFactory.Sprite(o, "fast_mode_selector", SpriteNames.Panel, Vector2.Zero, new Vector2(980f, 300f), 15, PanelTint);
+        Anchor(chooser.GameObject, UIAnchorSide.Bottom, new Vector2(0f, 420f));
+        UIFactory.Label(chooser.Transform, "title", "key_hud_speed_question", new Vector2(0f, 80f), new Vector2(940f, 70f), 44f, 16);
+        Button(chooser.Transform, "activate_fast_mode", go, Click, new Vector2(400f, 110f), Accent, null, text: "key_fast_mode").Transform.LocalPosition = new Vector3(-220f, -50f, 0f);
+        Button(chooser.Transform, "activate_normal_mode", go, Click, new Vector2(400f, 110f), Blue, null, text: "key_normal_mode").Transform.LocalPosition = new Vector3(220f, -50f, 0f);
+        hud.fast_mode_selector = chooser.GameObject;
+        chooser.GameObject.SetActive(false);
+
+        var tip = UIFactory.Sprite(o, "fast_mode_selector_2", SpriteNames.Panel, Vector2.Zero, new Vector2(980f, 200f), 15, PanelTint);
+        Anchor(tip.GameObject, UIAnchorSide.Bottom, new Vector2(0f, 420f));
+        UIFactory.Label(tip.Transform, "tip", "key_hud_speed_tip", new Vector2(-60f, 0f), new Vector2(800f, 160f), 38f, 16).Wrap = true;
+        Button(tip.Transform, "close_carmode_tutorial_2", go, Click, new Vector2(110f, 110f), Grey, SpriteNames.IconClose).Transform.LocalPosition = new Vector3(410f, 0f, 0f);
+        hud.fast_mode_selector_2 = tip.GameObject;
+        tip.GameObject.SetActive(false);
     }
 
     static void BuildPausePanel(GameUIManager hud, Transform r, GameObject go)

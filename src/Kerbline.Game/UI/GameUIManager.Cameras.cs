@@ -239,5 +239,6 @@ public partial class GameUIManager
         fast_mode_selector_2?.SetActive(true);
         PlayerPrefs.SetInt(PrefKeys.fast_mode, mode);
         PlayerPrefs.SetInt(PrefKeys.fast_mode_selector, 1);
+        UpdateSpeedButtonLabel();
     }
 }

@@ -118,6 +118,7 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
         }
         if (SetSense_Slider is not null) SetSense_Slider.Value = Math.Clamp(PlayerPrefs.GetFloat(PrefKeys.tilt_sense) * 2f, 0f, 2f);
         UpdateSpeedButtonLabel();
+        fast_mode_selector?.SetActive(PlayerPrefs.GetInt(PrefKeys.fast_mode_selector) == 0);
     }
 
     // Keys for the common actions; the developer shortcut sits on the keypad so the digit keys can pick cameras.
@@ -125,6 +126,8 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
     {
         if (Input.GetKeyDown(KeyCode.Keypad3)) hehe = true;
         if (hehe && Input.GetKeyDown(KeyCode.Keypad6)) ShowSuccessPage();
+        // Its counterpart for checking the fail page without crashing four times.
+        if (hehe && Input.GetKeyDown(KeyCode.Keypad4)) ShowFailPage();
 
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
         {

@@ -68,12 +68,11 @@ public sealed class MainMenuController : GameBaseController
     /// <summary>The car choice buttons, to mark the chosen one.</summary>
     public UIButton? car_button_1, car_button_2, car_button_3;
 
-    Action<float>? _sense;
-
     protected override void Awake()
     {
-        _sense = SetSense;
-        if (settings_sense_slider is not null) settings_sense_slider.ValueChanged += _sense;
+        if (settings_sense_slider is not null) settings_sense_slider.ValueChanged += SetSense;
+        if (settings_sound_vol_slider is not null) settings_sound_vol_slider.ValueChanged += music_volume;
+        if (settings_sfx_vol_slider is not null) settings_sfx_vol_slider.ValueChanged += sfx_volume;
     }
 
     protected override void Start()
@@ -325,6 +324,11 @@ public sealed class MainMenuController : GameBaseController
         PlayerPrefs.SetFloat(PrefKeys.tilt_sense, val);
         StaticManager.gyroSens = val;
     }
+
+    /// <summary>Volume sliders: the sound manager takes the slider's value (nothing happens before it exists).</summary>
+    public void music_volume(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setMusicVolume(val);
+
+    public void sfx_volume(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setSfxVolume(val);
 
     // ---- cars
 

@@ -216,6 +216,25 @@ public sealed class MainMenuControllerTests
         f.Keys(Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.Return);
         Assert.False(MenuFixture.Shown("LockedThemePanel"));
     }
+
+    sealed class Volumes : Audio.IVolumeControl
+    {
+        public float Music = -1f, Sfx = -1f;
+        public void setMusicVolume(float v) => Music = v;
+        public void setSfxVolume(float v) => Sfx = v;
+    }
+
+    [Fact]
+    public void VolumeSlidersDriveTheSoundManager()
+    {
+        using var f = new MenuFixture();
+        var volumes = new Volumes();
+        f.T.Host.Services.Set<Audio.IVolumeControl>(volumes);
+        f.Press("button_settings");
+        f.Menu.settings_sound_vol_slider!.Value = 0.2f;
+        f.Menu.settings_sfx_vol_slider!.Value = 0.9f;
+        Assert.Equal((0.2f, 0.9f), (volumes.Music, volumes.Sfx));
+    }
 }
 
 internal static class MenuTestExtensions

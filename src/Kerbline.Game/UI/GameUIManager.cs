@@ -116,7 +116,7 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
             }
             else if (skipTip is not null) skipTip.Enabled = false;
         }
-        if (SetSense_Slider is not null) SetSense_Slider.Value = Math.Clamp(PlayerPrefs.GetFloat(PrefKeys.tilt_sense) * 2f, 0f, 2f);
+        SetQuietly(SetSense_Slider, Math.Clamp(PlayerPrefs.GetFloat(PrefKeys.tilt_sense) * 2f, 0f, 2f));
         UpdateSpeedButtonLabel();
         fast_mode_selector?.SetActive(PlayerPrefs.GetInt(PrefKeys.fast_mode_selector) == 0);
     }
@@ -314,7 +314,7 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
         but_pause?.SetActive(false);
         if (container_settings is not null) TopSideShow(container_settings, nameof(_pause_game), E_menuState.game_settings);
         float sense = PlayerPrefs.GetFloat(PrefKeys.tilt_sense, 1f);
-        if (SetSense_Slider is not null) SetSense_Slider.Value = sense;
+        SetQuietly(SetSense_Slider, sense);
         StaticManager.gyroSens = sense;
         MarkControl(StaticManager.getControl());
     }
@@ -364,12 +364,30 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
         tiltSenseContainer?.SetActive(scheme is "tilt" or "tiltright");
     }
 
-    public void ApplyMusicVol(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setMusicVolume(val);
+    // Sliders report every value change; the ones made here only show a stored value.
+    bool _quietSliders;
 
-    public void ApplySfxVol(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setSfxVolume(val);
+    void SetQuietly(UISlider? slider, float value)
+    {
+        if (slider is null) return;
+        _quietSliders = true;
+        slider.Value = value;
+        _quietSliders = false;
+    }
+
+    public void ApplyMusicVol(float val)
+    {
+        if (!_quietSliders) EngineHost.Current.Services.Get<IVolumeControl>()?.setMusicVolume(val);
+    }
+
+    public void ApplySfxVol(float val)
+    {
+        if (!_quietSliders) EngineHost.Current.Services.Get<IVolumeControl>()?.setSfxVolume(val);
+    }
 
     public void SetSense(float val)
     {
+        if (_quietSliders) return;
         PlayerPrefs.SetFloat(PrefKeys.tilt_sense, val);
         StaticManager.gyroSens = val;
     }

@@ -104,6 +104,10 @@ public sealed class HudTests
         hud.ButtonClicked(hud.but_pause!);
         t.Step(10);
         Assert.Equal(0.1f, Time.TimeScale);
+        // Showing the stored sensitivity does not store it again.
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.tilt_sense));
+        Assert.Equal(1f, hud.SetSense_Slider!.Value);
+        Assert.Equal(1f, StaticManager.gyroSens);
         Assert.Equal(GameBaseController2.E_menuState.game_settings, hud.menuState);
         hud.ButtonClicked(hud.control_tiltright!.GameObject);
         Assert.Equal("tiltright", StaticManager.getControl());
@@ -142,5 +146,34 @@ public sealed class HudTests
         hud.ButtonClicked(hud.cam_selection_button!);
         Assert.Equal(shown, hud.cam_buttons[7].ActiveSelf);
         Assert.True(hud.cam_buttons[8].ActiveSelf);
+    }
+
+    [Fact]
+    public void SpeedButtonPressesStoreEachModeAndEveryPressFadesAFreshMessageBar()
+    {
+        using var t = new TestHost(assetsDir: Path.Combine(AppContext.BaseDirectory, "Assets"));
+        t.RegisterScene("1_4", _ => GameHudBuilder.Create(LevelPlayObjects.Create()));
+        t.LoadScene("1_4");
+        t.Step(2);
+        var hud = GameObject.Find(GameUIManager.ObjectName)!.GetComponent<GameUIManager>()!;
+        Assert.True(hud.fast_mode_selector!.ActiveSelf);
+        hud.ButtonClicked(GameObject.Find("activate_normal_mode")!);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.fast_mode, 1));
+        Assert.True(hud.fast_mode_selector_2!.ActiveSelf);
+        Assert.Equal("Normal", hud.speedModeLabel!.Text);
+
+        var seen = new List<int>();
+        foreach (string expected in new[] { "Fast", "Slow", "Normal" })
+        {
+            hud.ButtonClicked(hud.SpeedButton!);
+            seen.Add(PlayerPrefs.GetInt(PrefKeys.fast_mode, 1));
+            Assert.Equal(expected, hud.speedModeLabel.Text);
+            Assert.Equal(expected + " mode on", hud.fastModeText!.Text);
+            Assert.Single(hud.fastModeBar!.GetComponents<Engine.Tweening.TweenAlpha>());
+            t.StepSeconds(2.2);
+            Assert.Empty(hud.fastModeBar.GetComponents<Engine.Tweening.TweenAlpha>());
+            Assert.Equal(0f, hud.fastModeTexture!.Alpha, 3);
+        }
+        Assert.Equal([1, -1, 0], seen);
     }
 }

@@ -49,6 +49,8 @@ public static class MainMenuScene
         var m = ui.AddComponent<MainMenuController>();
         var nav = ui.AddComponent<MenuKeyboardNavigator>();
         nav.root = ui.Transform;
+        nav.marker = UIFactory.Sprite(ui.Transform, "key_focus", SpriteNames.PanelFrame, Vector2.Zero, new Vector2(100f, 100f), 0, Accent);
+        nav.marker.GameObject.SetActive(false);
         Transform u = ui.Transform;
 
         BuildMainColumn(m, u);

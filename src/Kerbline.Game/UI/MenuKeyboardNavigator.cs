@@ -17,6 +17,9 @@ public sealed class MenuKeyboardNavigator : Behaviour
     /// <summary>Windows in front of the screen: while one is shown, only its buttons take the highlight.</summary>
     public List<GameObject> modals = new();
 
+    /// <summary>A frame drawn round the highlighted button.</summary>
+    public UISprite? marker;
+
     readonly List<UIButton> _buttons = new();
     UIButton? _focus;
 
@@ -32,7 +35,28 @@ public sealed class MenuKeyboardNavigator : Behaviour
             : Vector2.Zero;
         if (dir != Vector2.Zero) Move(dir);
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)) Press();
-        else if (_focus is not null && !Usable(_focus)) _focus = null;
+        else if (_focus is not null && !Usable(_focus)) SetFocus(null);
+    }
+
+    void SetFocus(UIButton? b)
+    {
+        if (Usable(_focus)) _focus!.SetState(UIButtonState.Normal);
+        _focus = b;
+        if (marker is { IsDestroyed: true }) marker = null; // went with a destroyed button
+        if (marker is null) return;
+        if (b is null || b.GetComponent<UIWidget>() is not { } w)
+        {
+            // parked on this object, so it does not go with a button that is destroyed later
+            marker.Transform.SetParent(Transform, false);
+            marker.GameObject.SetActive(false);
+            return;
+        }
+        marker.Transform.SetParent(b.Transform, false);
+        marker.Transform.LocalPosition = Vector3.Zero;
+        marker.Width = w.Width + 18f;
+        marker.Height = w.Height + 18f;
+        marker.Depth = w.Depth + 10;
+        marker.GameObject.SetActive(true);
     }
 
     /// <summary>Moves the highlight towards <paramref name="dir"/>; with none yet, highlights the top-left button.</summary>
@@ -67,10 +91,9 @@ public sealed class MenuKeyboardNavigator : Behaviour
             }
         }
         if (next is null) return;
-        if (Usable(_focus)) _focus!.SetState(UIButtonState.Normal);
-        _focus = next;
-        _focus.SetState(UIButtonState.Hover);
-        Reveal(_focus);
+        SetFocus(next);
+        next.SetState(UIButtonState.Hover);
+        Reveal(next);
     }
 
     // Scrolls a clipped list so the highlighted button is inside its window.
@@ -103,7 +126,7 @@ public sealed class MenuKeyboardNavigator : Behaviour
                 r = m.Transform;
                 break;
             }
-        if (_focus is not null && !_focus.Transform.IsChildOf(r)) _focus = null;
+        if (_focus is not null && !_focus.Transform.IsChildOf(r)) SetFocus(null);
         foreach (UIButton b in r.GameObject.GetComponentsInChildren<UIButton>())
             if (Usable(b)) _buttons.Add(b);
     }

@@ -235,6 +235,31 @@ public sealed class MainMenuControllerTests
         f.Menu.settings_sfx_vol_slider!.Value = 0.9f;
         Assert.Equal((0.2f, 0.9f), (volumes.Music, volumes.Sfx));
     }
+
+    [Fact]
+    public void ArrowDownThroughTheLevelGridScrollsTheHighlightIntoView()
+    {
+        using var f = new MenuFixture(() =>
+        {
+            for (int l = 0; l < 70; l++) PlayerPrefs.SetInt(PrefKeys.Level(0, l), 1);
+        });
+        var nav = MenuFixture.Find("MainMenuUI").GetComponent<MenuKeyboardNavigator>()!;
+        f.Press("button_start");
+        f.Press("button_theme_0");
+        f.T.StepSeconds(0.6);
+        var sv = f.Menu.levelScroolView;
+        float home = sv.Transform.LocalPosition.Y;
+        f.Keys(Engine.Input.KeyCode.DownArrow, Engine.Input.KeyCode.RightArrow); // the back button, then level 1
+        Assert.Equal("0_0", nav.Focus!.GameObject.Name);
+        var down = Enumerable.Repeat(Engine.Input.KeyCode.DownArrow, 9).ToArray();
+        f.Keys(down);
+        Assert.Equal("0_45", nav.Focus!.GameObject.Name);
+        Assert.True(sv.Transform.LocalPosition.Y > home + 200f, "the grid scrolled up to show row 10");
+        var panel = sv.GetComponent<UIPanel>()!;
+        Assert.Equal(home - sv.Transform.LocalPosition.Y, panel.ClipOffset.Y - PlayerPrefs.GetFloat(PrefKeys.y2), 2);
+        f.Keys(Engine.Input.KeyCode.Return);
+        f.T.RunUntil(() => Engine.Core.SceneManager.ActiveSceneName == "0_45", 120, "the level scene 0_45");
+    }
 }
 
 internal static class MenuTestExtensions

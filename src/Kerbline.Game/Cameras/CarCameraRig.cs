@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbline.Engine.Audio;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Rendering;
 using Kerbline.Game.Play;
@@ -37,6 +38,7 @@ public static class CarCameraRig
             var cam = new GameObject("GameCamera_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { Tag = Camera.MainCameraTag };
             cam.Transform.SetParent(go.Transform, false);
             cam.AddComponent<Camera>().FieldOfView = v.Fov;
+            cam.AddComponent<AudioListener>();
             var follow = cam.AddComponent<SmoothFollowC>();
             (follow.distance, follow.height, follow.heightDamping, follow.rotationDamping) = (v.Distance, v.Height, v.HeightDamping, v.RotationDamping);
             cam.SetActive(false);
@@ -64,12 +66,14 @@ public static class CarCameraRig
         var frontCam = front.AddComponent<Camera>();
         frontCam.FieldOfView = 70f;
         frontCam.NearClipPlane = 0.05f;
+        front.AddComponent<AudioListener>();
         var back = new GameObject("InteriorBackCam") { Tag = Camera.MainCameraTag };
         back.Transform.SetParent(interior.Transform, false);
         back.Transform.LocalEulerAngles = new Vector3(5f, 180f, 0f);
         var backCam = back.AddComponent<Camera>();
         backCam.FieldOfView = 70f;
         backCam.NearClipPlane = 0.05f;
+        back.AddComponent<AudioListener>();
         back.SetActive(false);
         interior.SetActive(false);
         if (gm is not null)
@@ -91,6 +95,7 @@ public static class CarCameraRig
 
         var orbitObject = new GameObject(OrbitName) { Tag = OrbitTag };
         orbitObject.AddComponent<Camera>().FieldOfView = 60f;
+        orbitObject.AddComponent<AudioListener>();
         var orbit = orbitObject.AddComponent<OrbitCamera>();
         orbit.Target = car.Transform;
         orbitObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Input;
 using Kerbline.Engine.Physics;
+using Kerbline.Engine.UI;
 
 namespace Kerbline.Game.Cameras;
 
@@ -47,6 +48,8 @@ public class OrbitCamera : Behaviour
     /// <summary>Degrees per second of the automatic turn.</summary>
     public float AutoRotationSpeed = 20f;
 
+    bool _pressOnUi;
+
     /// <summary>The view-point presets the game uses; auto-rotation stops.</summary>
     public void SetViewPoint(int side)
     {
@@ -81,7 +84,9 @@ public class OrbitCamera : Behaviour
         if (Input.TouchCount == 1)
         {
             Touch t = Input.GetTouch(0);
-            if (t.Phase == TouchPhase.Moved)
+            // A press that lands on a HUD button is the button's, not a swipe.
+            if (t.Phase == TouchPhase.Began) _pressOnUi = UICamera.HitScreen(t.Position) is not null;
+            if (t.Phase == TouchPhase.Moved && !_pressOnUi)
             {
                 HorizontalAngle += t.DeltaPosition.X * DragSpeed;
                 VerticalAngle -= t.DeltaPosition.Y * DragSpeed;

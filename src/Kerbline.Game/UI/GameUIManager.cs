@@ -190,15 +190,24 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
     public void ShowSuccessPage()
     {
         Selector?.setControllerStatus(false);
+        HideSpeedChooser();
         if (container_ui_success is not null) TopSideShow(container_ui_success, "", E_menuState.empty);
     }
 
     public void ShowFailPage()
     {
         Selector?.setControllerStatus(false);
+        HideSpeedChooser();
         if (PlayerPrefs.GetInt(PrefKeys.fail_tutorial) == 0 && AdSettings is { status_fail_tutorial: true })
             buttons_tutorial_curtain?.SetActive(true);
         if (container_ui_fail is not null) TopSideShow(container_ui_fail, "", E_menuState.empty);
+    }
+
+    // An unanswered first-time chooser would sit under the result page; it comes back next level.
+    void HideSpeedChooser()
+    {
+        fast_mode_selector?.SetActive(false);
+        fast_mode_selector_2?.SetActive(false);
     }
 
     public void ShowAllLevelsFinished() => all_levels_finished_container?.SetActive(true);

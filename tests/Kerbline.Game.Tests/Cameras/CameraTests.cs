@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbline.Engine.Core;
+using Kerbline.Engine.Input;
 using Kerbline.Game.Cameras;
 using Kerbline.Game.State;
 using Kerbline.Testing;
@@ -130,5 +131,62 @@ public sealed class CameraTests
         t.RunUntil(() => !mover.go_back, 600, "the return");
         Assert.True(Vector3.Distance(mover.cam.Position, Vector3.Zero) < 0.03f);
         Assert.True(t.Logged("s:0"));
+    }
+
+    /// <summary>Feeds one change of the input state into the next frame.</summary>
+    sealed class NextFrameInput : IInputBackend
+    {
+        public Action<InputState>? Next;
+
+        public void Poll(InputState state, double unscaledTime)
+        {
+            Next?.Invoke(state);
+            Next = null;
+        }
+    }
+
+    [Fact]
+    public void OrbitCameraFollowsASwipeAndTheWheelUnlessLockedAndAvoidsWallsWhenAsked()
+    {
+        using var t = new TestHost();
+        var input = new NextFrameInput();
+        t.Host.AddInput(input);
+        var car = new GameObject("car");
+        var orbit = new GameObject("orbit").AddComponent<OrbitCamera>();
+        orbit.Target = car.Transform;
+        orbit.SetViewPoint(8);
+        t.Step();
+        float h = orbit.HorizontalAngle;
+        input.Next = s => s.TouchDown(0, new(100f, 100f));
+        t.Step();
+        input.Next = s => s.TouchMove(0, new(140f, 100f));
+        t.Step();
+        Assert.Equal(h + 40f * orbit.DragSpeed, orbit.HorizontalAngle, 3);
+        input.Next = s => { s.TouchUp(0, new(140f, 100f)); s.MouseWheel = 1f; };
+        t.Step();
+        Assert.True(orbit.Distance < 5f);
+        float locked = orbit.HorizontalAngle;
+        orbit.Enabled = false;
+        input.Next = s => s.TouchDown(0, new(100f, 100f));
+        t.Step();
+        input.Next = s => s.TouchMove(0, new(160f, 100f));
+        t.Step();
+        Assert.Equal(locked, orbit.HorizontalAngle);
+        input.Next = s => s.TouchUp(0, new(160f, 100f));
+        t.Step();
+
+        // A wall between car and camera pulls the camera in front of it.
+        orbit.Enabled = true;
+        orbit.SetViewPoint(8);
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, 3f, -2.5f);
+        wall.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(10f, 10f, 0.2f);
+        t.Step(2);
+        Vector3 look = car.Transform.Position + new Vector3(0f, orbit.LookHeight, 0f);
+        Assert.Equal(5f, Vector3.Distance(orbit.Transform.Position, look), 2);
+        orbit.CollisionDetection = true;
+        t.Step();
+        float guarded = Vector3.Distance(orbit.Transform.Position, look);
+        Assert.True(guarded < 3.45f, $"camera at {guarded}");
     }
 }

@@ -1,6 +1,7 @@
 using Kerbline.Engine.Hosting;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Scenes;
+using Kerbline.Game.UI;
 using Kerbline.Platform.Analytics;
 using Kerbline.Platform.GameServices;
 
@@ -21,6 +22,8 @@ public static class GameSetup
         UISystem.For(host);
         host.Scenes.Register(StartScene.Name, StartScene.Build);
         host.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        MenuLevelButtonTemplate.Install(host);
         Templates.Templates.Install(host);
         LevelSceneBuilder.Install(host);
         host.Scenes.Register(SplashScene.Name, SplashScene.Build);

@@ -89,6 +89,9 @@ public sealed class UIButton : Behaviour
         Refresh();
     }
 
+    /// <summary>Presses the button as a click would (keyboard and scripted use); a disabled button does nothing.</summary>
+    public void Click() => OnPointerClick();
+
     internal void OnPointerClick()
     {
         if (!IsEnabled) return;

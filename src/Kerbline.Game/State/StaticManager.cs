@@ -67,6 +67,7 @@ public static partial class StaticManager
     public static bool push_code_sent;
     public static bool other_apps_popup_show;
     public static bool exit_clicked_already;
+    public static int rate_us_play_count_limit;
 
     static StaticManager()
     {
@@ -117,6 +118,7 @@ public static partial class StaticManager
         push_code_sent = false;
         other_apps_popup_show = true;
         exit_clicked_already = false;
+        rate_us_play_count_limit = 0;
         other_app_VO.Reset();
     }
 

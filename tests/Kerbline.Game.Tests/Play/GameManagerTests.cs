@@ -238,9 +238,7 @@ public sealed class GameManagerTests
 
         gm = GameObject.Find(GameManager.ObjectName)!.GetComponent<GameManager>()!;
         gm.GotoMainMenu();
-        t.Step(3);
+        t.RunUntil(() => SceneManager.ActiveSceneName == "anamenu", 10, "the main menu");
         Assert.False(StaticManager.game_restarted);
-        Assert.True(t.LoggedContaining("Scene 'anamenu' couldn't be loaded"));
-        Assert.Equal(LogLevel.Error, t.Log.First(e => e.Text.Contains("'anamenu'", StringComparison.Ordinal)).Level);
     }
 }

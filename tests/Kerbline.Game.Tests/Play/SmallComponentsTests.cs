@@ -46,10 +46,8 @@ public sealed class SmallComponentsTests
         Assert.False(t.LoggedContaining("'anamenu'"));
 
         t.StepSeconds(0.1);
-        // The main menu is not built yet: the load is refused and the game keeps running.
-        Assert.Contains(t.LogLines(LogLevel.Error), l => l.Contains("Scene 'anamenu' couldn't be loaded", StringComparison.Ordinal));
-        Assert.Equal("start", SceneManager.ActiveSceneName);
-        t.Step(10);
+        t.RunUntil(() => SceneManager.ActiveSceneName == "anamenu", 10, "the main menu");
+        Assert.Empty(t.LogLines(LogLevel.Error));
     }
 
     [Fact]

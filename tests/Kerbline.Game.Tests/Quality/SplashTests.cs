@@ -57,15 +57,16 @@ public sealed class SplashTests
     [Fact]
     public void TheLoadingTextsFollowEachOtherWhileTheMenuTakesItsTime()
     {
+        // Only the splash and the UI: with no menu to go to, the splash stays up as a slow load would keep it.
         using var t = new TestHost();
-        GameSetup.Install(t.Host);
+        UISystem.For(t.Host);
+        t.RegisterScene(Kerbline.Game.Scenes.SplashScene.Name, Kerbline.Game.Scenes.SplashScene.Build);
         t.LoadScene(QualityValues.SplashScene);
         var s = Selector();
         s.Select_hi();
         Assert.Equal(QualityValues.quality_hi, PlayerPrefs.GetString(PrefKeys.qsettings_qmode));
         Assert.True(s.hi_checkmark!.ActiveSelf);
         Assert.False(s.low_checkmark!.ActiveSelf);
-        // No menu scene is registered: the load is only logged and the splash stays up.
         s.Next_To_Play();
         t.StepSeconds(1.05);
         Assert.Equal([false, true, false], new[] { s.Label_1!, s.Label_2!, s.Label_3! }.Select(l => l.ActiveSelf));

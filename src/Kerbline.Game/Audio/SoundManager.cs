@@ -12,7 +12,7 @@ namespace Kerbline.Game.Audio;
 /// chosen by the name of each source's object, and puts them on the screens' sliders. The volumes
 /// live only in the preference store; the first manager made survives scene loads.
 /// </summary>
-public sealed class SoundManager : Behaviour, ISoundVolumes
+public sealed class SoundManager : Behaviour, ISoundVolumes, IVolumeControl
 {
     /// <summary>Stored music volume when none was stored.</summary>
     public const float vol_music_constant = 0.09f;
@@ -50,6 +50,7 @@ public sealed class SoundManager : Behaviour, ISoundVolumes
         instance = this;
         DontDestroyOnLoad(GameObject);
         EngineHost.Current.Services.Set<ISoundVolumes>(this);
+        EngineHost.Current.Services.Set<IVolumeControl>(this);
     }
 
     protected override void OnDestroy()
@@ -57,6 +58,7 @@ public sealed class SoundManager : Behaviour, ISoundVolumes
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
         if (ReferenceEquals(EngineHost.Current.Services.Get<ISoundVolumes>(), this)) EngineHost.Current.Services.Remove<ISoundVolumes>();
+        if (ReferenceEquals(EngineHost.Current.Services.Get<IVolumeControl>(), this)) EngineHost.Current.Services.Remove<IVolumeControl>();
     }
 
     protected override void Start()
@@ -106,7 +108,7 @@ public sealed class SoundManager : Behaviour, ISoundVolumes
         GameObject? holder = null;
         if (scene.StartsWith(AudioNames.MenuScenePrefix, StringComparison.Ordinal)) holder = t;
         else if (IsLevelScene(scene)) holder = GameObject.Find(AudioNames.GameUI);
-        holder?.GetComponent<VolumeSliders>()?.Show(vol_sfx / max_sfx_music, vol_music / max_vol_music);
+        holder?.GetComponent<IVolumeSliders>()?.ShowVolumes(vol_sfx / max_sfx_music, vol_music / max_vol_music);
     }
 
     static bool IsLevelScene(string scene)
@@ -140,6 +142,8 @@ public sealed class SoundManager : Behaviour, ISoundVolumes
         }
     }
 
+    void IVolumeControl.setMusicVolume(float v) => setMusicVolume(v);
+    void IVolumeControl.setSfxVolume(float v) => setSfxVolume(v);
     void ISoundVolumes.SoundSet(GameObject t) => SoundSet(t);
     void ISoundVolumes.SoundApply() => SoundApply();
     void ISoundVolumes.SoundFirstSet() => SoundFirstSet();

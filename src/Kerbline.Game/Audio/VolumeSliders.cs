@@ -8,7 +8,7 @@ namespace Kerbline.Game.Audio;
 /// on the screen controller's object. Moving a slider stores its volume; <see cref="SoundManager.SoundSet"/>
 /// puts the stored volumes back on them without storing anything.
 /// </summary>
-public sealed class VolumeSliders : Behaviour
+public sealed class VolumeSliders : Behaviour, IVolumeSliders
 {
     public UISlider? music_slider;
     public UISlider? sfx_slider;
@@ -31,7 +31,7 @@ public sealed class VolumeSliders : Behaviour
     }
 
     /// <summary>Shows the two positions (clamped to the slider's 0…1) without storing them.</summary>
-    public void Show(float sfx, float music)
+    public void ShowVolumes(float sfx, float music)
     {
         _showing = true;
         try

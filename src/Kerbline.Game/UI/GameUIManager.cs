@@ -23,7 +23,7 @@ namespace Kerbline.Game.UI;
 /// result pages, loader, camera row and speed-mode controls. Buttons arrive at
 /// <see cref="ButtonClicked"/> and are told apart by their object names.
 /// </summary>
-public partial class GameUIManager : GameBaseController2, ILevelHud
+public partial class GameUIManager : GameBaseController2, ILevelHud, IVolumeSliders
 {
     public const string ObjectName = "GameUI";
     public const float PlayTimeScale = 0.8f;
@@ -117,6 +117,7 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
             else if (skipTip is not null) skipTip.Enabled = false;
         }
         SetQuietly(SetSense_Slider, Math.Clamp(PlayerPrefs.GetFloat(PrefKeys.tilt_sense) * 2f, 0f, 2f));
+        SoundManagerSeam.SoundSet(GameObject);
         UpdateSpeedButtonLabel();
         fast_mode_selector?.SetActive(PlayerPrefs.GetInt(PrefKeys.fast_mode_selector) == 0);
     }
@@ -382,6 +383,12 @@ public partial class GameUIManager : GameBaseController2, ILevelHud
         _quietSliders = true;
         slider.Value = value;
         _quietSliders = false;
+    }
+
+    public void ShowVolumes(float sfx, float music)
+    {
+        SetQuietly(settings_sfx_vol_slider, Math.Clamp(sfx, 0f, 1f));
+        SetQuietly(settings_sound_vol_slider, Math.Clamp(music, 0f, 1f));
     }
 
     public void ApplyMusicVol(float val)

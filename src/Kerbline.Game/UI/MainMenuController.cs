@@ -20,7 +20,7 @@ namespace Kerbline.Game.UI;
 /// other-games windows, theme list and level grid. Every menu button sends itself to
 /// <see cref="ButtonClicked"/>, which dispatches on the object's name.
 /// </summary>
-public sealed class MainMenuController : GameBaseController
+public sealed class MainMenuController : GameBaseController, IVolumeSliders
 {
     /// <summary>The game's own page in the app store.</summary>
     public const string StoreLink = "https://store.kerbline.example/app/kerbline";
@@ -326,9 +326,32 @@ public sealed class MainMenuController : GameBaseController
     }
 
     /// <summary>Volume sliders: the sound manager takes the slider's value (nothing happens before it exists).</summary>
-    public void music_volume(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setMusicVolume(val);
+    public void music_volume(float val)
+    {
+        if (!_showingVolumes) EngineHost.Current.Services.Get<IVolumeControl>()?.setMusicVolume(val);
+    }
 
-    public void sfx_volume(float val) => EngineHost.Current.Services.Get<IVolumeControl>()?.setSfxVolume(val);
+    public void sfx_volume(float val)
+    {
+        if (!_showingVolumes) EngineHost.Current.Services.Get<IVolumeControl>()?.setSfxVolume(val);
+    }
+
+    // Set while the stored volumes are put on the sliders, so that showing them stores nothing.
+    bool _showingVolumes;
+
+    public void ShowVolumes(float sfx, float music)
+    {
+        _showingVolumes = true;
+        try
+        {
+            if (settings_sfx_vol_slider is not null) settings_sfx_vol_slider.Value = Math.Clamp(sfx, 0f, 1f);
+            if (settings_sound_vol_slider is not null) settings_sound_vol_slider.Value = Math.Clamp(music, 0f, 1f);
+        }
+        finally
+        {
+            _showingVolumes = false;
+        }
+    }
 
     // ---- cars
 

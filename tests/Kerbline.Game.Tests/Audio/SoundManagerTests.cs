@@ -132,4 +132,30 @@ public sealed class SoundManagerTests
         v.music_slider.Value = 0.5f;
         Assert.Equal(0.09f, PlayerPrefs.GetFloat(PrefKeys.music_vol), 5);
     }
+
+    [Theory]
+    [InlineData("anamenu", "MainMenuUI")]
+    [InlineData("Scenes/0/0_3", "GameUI")]
+    public void TheMenuAndTheLevelShowTheStoredVolumesAndTheirSlidersStoreNewOnes(string scene, string holder)
+    {
+        using var t = new TestHost();
+        GameSetup.Install(t.Host);
+        // A returning player: the graphics are chosen and the first-run defaults are in.
+        PlayerPrefs.SetInt(PrefKeys.quality_selected_in_splash, 1);
+        PlayerPrefs.SetInt(PrefKeys.set, 1);
+        PlayerPrefs.SetFloat(PrefKeys.music_vol, 0.045f);
+        PlayerPrefs.SetFloat(PrefKeys.sfx_vol, 0.135f);
+        t.LoadScene(scene);
+        t.Step(3);
+        var sliders = GameObject.Find(holder)!.GetComponentsInChildren<UISlider>(includeInactive: true)
+            .ToDictionary(s => s.Name);
+        var music = sliders["settings_sound_vol_slider"];
+        var sfx = sliders["settings_sfx_vol_slider"];
+        // Shown as positions of the full range, and showing them stored nothing new.
+        Assert.Equal((0.25f, 0.75f), (music.Value, sfx.Value));
+        Assert.Equal(0.045f, PlayerPrefs.GetFloat(PrefKeys.music_vol), 5);
+        music.Value = 1f;
+        sfx.Value = 0f;
+        Assert.Equal((0.18f, 0f), (PlayerPrefs.GetFloat(PrefKeys.music_vol), PlayerPrefs.GetFloat(PrefKeys.sfx_vol)));
+    }
 }

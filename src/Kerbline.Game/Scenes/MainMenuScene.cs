@@ -46,6 +46,8 @@ public static class MainMenuScene
         UIRoot root = UIFactory.Root("MainMenuUI Root");
         Transform r = root.Transform;
         var ui = UIFactory.Node(r, "MainMenuUI", Vector2.Zero);
+        // A first start goes to the graphics choice before the menu shows.
+        ui.AddComponent<Quality.SplashPatch>();
         var m = ui.AddComponent<MainMenuController>();
         var nav = ui.AddComponent<MenuKeyboardNavigator>();
         nav.root = ui.Transform;

@@ -1,8 +1,10 @@
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Rendering;
+using Kerbline.Engine.Storage;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Play;
+using Kerbline.Game.State;
 using Kerbline.Testing;
 
 namespace Kerbline.Game.Tests.Play;
@@ -41,6 +43,8 @@ public sealed class SmallComponentsTests
     {
         using var t = new TestHost();
         GameSetup.Install(t.Host);
+        // A returning player; a first start would go on from the menu to the graphics choice.
+        PlayerPrefs.SetInt(PrefKeys.quality_selected_in_splash, 1);
         t.LoadScene(GameSetup.FirstScene);
         t.StepSeconds(0.15);
         Assert.False(t.LoggedContaining("'anamenu'"));

@@ -19,6 +19,8 @@ internal sealed class MenuFixture : IDisposable
     {
         T = new TestHost(assetsDir: Path.Combine(AppContext.BaseDirectory, "Assets"));
         GameSetup.Install(T.Host);
+        // Past the first start's graphics choice, which would send the menu on to the splash.
+        PlayerPrefs.SetInt(PrefKeys.quality_selected_in_splash, 1);
         if (!fresh) StaticManager.itsFirstTime();
         prefs?.Invoke();
         if (load) Load();

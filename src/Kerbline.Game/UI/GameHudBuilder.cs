@@ -57,6 +57,16 @@ public static class GameHudBuilder
         Anchor(crash.GameObject, UIAnchorSide.Top, new Vector2(0f, -165f));
         UIFactory.Sprite(crash.Transform, "icon", SpriteNames.IconStar, new Vector2(-60f, 0f), new Vector2(56f, 56f), 5, Red);
         var crashText = UIFactory.Label(crash.Transform, "crash_text", "", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, 5, text: "3");
+        // Each counted crash swells the counter; at the end the alert puts it back to its size.
+        var pulse = crash.GameObject.AddComponent<TweenScale>();
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.35f, 1.35f, 1f);
+        pulse.Duration = 0.25f;
+        pulse.Style = TweenStyle.Once;
+        pulse.FinishedReceiver = crash.GameObject;
+        pulse.FinishedMethod = nameof(CrashAlert.animDone);
+        pulse.Enabled = false;
+        crash.GameObject.AddComponent<CrashAlert>().tw = pulse;
         crash.GameObject.SetActive(false);
         if (gm is not null)
         {

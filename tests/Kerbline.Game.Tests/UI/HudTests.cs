@@ -176,4 +176,21 @@ public sealed class HudTests
         }
         Assert.Equal([1, -1, 0], seen);
     }
+
+    [Fact]
+    public void ACountedCrashPulsesTheAllowanceCounterOnceAndLogsNoError()
+    {
+        using var t = new TestHost();
+        GameSetup.Install(t.Host);
+        t.LoadScene("Scenes/0/0_3");
+        t.Step(5);
+        var counter = StaticManager.crash_container!;
+        counter.SetActive(true);
+        StaticManager.CrashAnimation();
+        t.Step(6);
+        Assert.True(counter.Transform.LocalScale.X > 1.1f, $"scale {counter.Transform.LocalScale}");
+        t.StepSeconds(1.5);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        Assert.Empty(t.LogLines(Kerbline.Engine.Diagnostics.LogLevel.Error));
+    }
 }

@@ -50,7 +50,8 @@ public sealed class FrameBench : IBenchmark
                 }
             });
             host.Scenes.LoadNow("bench");
-            report.Measure("frame, 1000 objects x 3 components", () => host.RunFrame(1f / 60f), runs: 2000, warmup: 300);
+            // A long warm-up: the runtime compiles the frame loop again, optimised, after some thousands of calls.
+            report.Measure("frame, 1000 objects x 3 components", () => host.RunFrame(1f / 60f), runs: 2000, warmup: 4000);
         }
         Directory.Delete(dir, true);
     }

@@ -10,6 +10,7 @@ using Kerbline.Engine.Tweening;
 using Kerbline.Engine.UI;
 using Kerbline.Game.Audio;
 using Kerbline.Game.Cameras;
+using Kerbline.Game.Car;
 using Kerbline.Game.Controls;
 using Kerbline.Game.Levels;
 using Kerbline.Game.Scenes;
@@ -191,24 +192,26 @@ public partial class GameUIManager : GameBaseController2, ILevelHud, IVolumeSlid
     public void ShowSuccessPage()
     {
         Selector?.setControllerStatus(false);
-        HideSpeedChooser();
+        PutAwayPlayOverlays();
         if (container_ui_success is not null) TopSideShow(container_ui_success, "", E_menuState.empty);
     }
 
     public void ShowFailPage()
     {
         Selector?.setControllerStatus(false);
-        HideSpeedChooser();
+        PutAwayPlayOverlays();
         if (PlayerPrefs.GetInt(PrefKeys.fail_tutorial) == 0 && AdSettings is { status_fail_tutorial: true })
             buttons_tutorial_curtain?.SetActive(true);
         if (container_ui_fail is not null) TopSideShow(container_ui_fail, "", E_menuState.empty);
     }
 
-    // An unanswered first-time chooser would sit under the result page; it comes back next level.
-    void HideSpeedChooser()
+    // An unanswered first-time chooser or the parking sensor's display would sit over the result
+    // page; the chooser comes back next level, the display with the next reverse gear.
+    void PutAwayPlayOverlays()
     {
         fast_mode_selector?.SetActive(false);
         fast_mode_selector_2?.SetActive(false);
+        CarReverseSensorUIController.controllerInstance?.Hide();
     }
 
     public void ShowAllLevelsFinished() => all_levels_finished_container?.SetActive(true);

@@ -193,4 +193,18 @@ public sealed class HudTests
         Assert.Equal(Vector3.One, counter.Transform.LocalScale);
         Assert.Empty(t.LogLines(Kerbline.Engine.Diagnostics.LogLevel.Error));
     }
+
+    [Fact]
+    public void AResultPagePutsAwayTheParkingSensorDisplay()
+    {
+        using var t = new TestHost();
+        GameSetup.Install(t.Host);
+        t.LoadScene("Scenes/0/0_3");
+        t.Step(5);
+        var display = Kerbline.Game.Car.CarReverseSensorUIController.controllerInstance!;
+        display.Show();
+        Assert.True(display.container!.ActiveSelf);
+        GameObject.Find("GameUI")!.GetComponent<GameUIManager>()!.ShowFailPage();
+        Assert.False(display.container.ActiveSelf);
+    }
 }

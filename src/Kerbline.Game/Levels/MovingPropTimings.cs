@@ -51,20 +51,10 @@ internal static class MovingPropTimings
                 }
                 break;
             case PropNames.BarrierSingle:
-                if (Find<Prop_kalkan_kutu>(obj) is { } box)
-                {
-                    box.time_animation_total = prop.time_animation_total;
-                    box.time_seqs_first_activation = prop.time_seqs_first_activation;
-                    box.time_seq_wait = prop.time_seq_wait;
-                }
+                if (Find<Prop_kalkan_kutu>(obj) is { } box) CopyLift(box, prop);
                 break;
             case PropNames.BarrierLong:
-                if (Find<Prop_kalkan_bariyer>(obj) is { } barrier)
-                {
-                    barrier.time_animation_total = prop.time_animation_total;
-                    barrier.time_seqs_first_activation = prop.time_seqs_first_activation;
-                    barrier.time_seq_wait = prop.time_seq_wait;
-                }
+                if (Find<Prop_kalkan_bariyer>(obj) is { } barrier) CopyLift(barrier, prop);
                 break;
             case PropNames.FlashingCone or PropNames.FlashingCone2:
                 if (Find<isikli_duba>(obj) is { } cone)
@@ -84,6 +74,13 @@ internal static class MovingPropTimings
         gate.time_animation_total = prop.time_animation_total;
         gate.time_seqs_first_activation = prop.time_seqs_first_activation;
         gate.time_seq_wait = prop.time_seq_wait;
+    }
+
+    static void CopyLift(LiftingProp lift, LevelProp prop)
+    {
+        lift.time_animation_total = prop.time_animation_total;
+        lift.time_seqs_first_activation = prop.time_seqs_first_activation;
+        lift.time_seq_wait = prop.time_seq_wait;
     }
 
     // A template without its component is a content fault: the prop keeps going without its timing.

@@ -1,37 +1,7 @@
-using System.Numerics;
-using Kerbline.Engine.Core;
-using Kerbline.Engine.Tweening;
-
 namespace Kerbline.Game.Props;
 
 /// <summary>The single lifting box: from a delay after the level starts it rises 0.501 m and sinks back, again and again.</summary>
-public class Prop_kalkan_kutu : Behaviour
+public class Prop_kalkan_kutu : LiftingProp
 {
-    const float Rise = 0.501f;
-
-    /// <summary>Seconds of one movement.</summary>
-    public float time_animation_total = 2f;
-
-    /// <summary>Seconds from the level start to the first movement.</summary>
-    public float time_seqs_first_activation = 3f;
-
-    /// <summary>Seconds between two movements.</summary>
-    public float time_seq_wait = 2f;
-
-    public bool activated;
-
-    /// <summary>World position when the animation started.</summary>
-    public Vector3 start_pos;
-
-    protected override void Start() => Invoke(nameof(StartAnimation), time_seqs_first_activation);
-
-    public void StartAnimation()
-    {
-        start_pos = Transform.Position;
-        seq_1();
-    }
-
-    public void seq_1() => Tween.MoveY(GameObject, start_pos.Y + Rise, time_animation_total).OnComplete(() => Invoke(nameof(seq_2), time_seq_wait));
-
-    public void seq_2() => Tween.MoveY(GameObject, start_pos.Y, time_animation_total).OnComplete(() => Invoke(nameof(seq_1), time_seq_wait));
+    protected override float Rise => 0.501f;
 }

@@ -88,49 +88,37 @@ public class CarCollider : Behaviour
     {
         if (gm is null || doNothing || SceneManager.ActiveSceneName.StartsWith(FreeScenePrefix, StringComparison.Ordinal)) return;
         t.GameObject.Tag = UntaggedTag;
-        if (PropWarningPos.propWarningPos.TryGetValue(t.GameObject.Name, out var markerAt))
+        // A listed obstacle gets a marker, once; a second touch of a marked one counts nothing.
+        bool listed = PropWarningPos.propWarningPos.TryGetValue(t.GameObject.Name, out var markerAt);
+        if (listed)
         {
             if (t.Find(MarkerName) is not null) return;
             AddMarker(t, markerAt);
-            StartBlinkers();
-            gm.LevelWarning();
-            if (StaticManager.crash_option)
-            {
-                StaticManager.crash_right--;
-                LogCrash(t);
-                if (StaticManager.crash_right >= 0)
-                {
-                    StaticManager.UpdateCrash();
-                    StaticManager.CrashAnimation();
-                    PullBrakes();
-                    return;
-                }
-                StaticManager.UpdateCrash();
-            }
-            PullBrakes();
         }
-        else
+        StartBlinkers();
+        gm.LevelWarning();
+        if (UseAllowance(t))
         {
-            StartBlinkers();
-            gm.LevelWarning();
-            if (StaticManager.crash_option)
-            {
-                StaticManager.crash_right--;
-                LogCrash(t);
-                if (StaticManager.crash_right >= 0)
-                {
-                    StaticManager.UpdateCrash();
-                    StaticManager.CrashAnimation();
-                    PullBrakes();
-                    gm.ads?.showIntersitial();
-                    return;
-                }
-                StaticManager.UpdateCrash();
-            }
+            PullBrakes();
+            if (!listed) gm.ads?.showIntersitial();
+            return;
         }
+        if (listed) PullBrakes();
         gm.ShowBanner();
         if (BannerDelay(out float seconds)) Invoke(nameof(Inv_gm_LevelFail), seconds);
         else gm.LevelFail();
+    }
+
+    // True when the crash came out of the allowance and the level goes on.
+    static bool UseAllowance(Transform t)
+    {
+        if (!StaticManager.crash_option) return false;
+        StaticManager.crash_right--;
+        LogCrash(t);
+        StaticManager.UpdateCrash();
+        if (StaticManager.crash_right < 0) return false;
+        StaticManager.CrashAnimation();
+        return true;
     }
 
     // Which obstacle was hit and what is left of the allowance, for players' reports and replays.

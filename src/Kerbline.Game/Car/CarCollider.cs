@@ -3,6 +3,7 @@ using Kerbline.Engine.Content;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Diagnostics;
 using Kerbline.Engine.Vehicles;
+using Kerbline.Game.Levels;
 using Kerbline.Game.Play;
 using Kerbline.Game.Props;
 using Kerbline.Game.State;
@@ -15,9 +16,6 @@ namespace Kerbline.Game.Car;
 /// </summary>
 public class CarCollider : Behaviour
 {
-    /// <summary>The main menu's scene, where the car is only on show.</summary>
-    public const string MainMenuScene = "anamenu";
-
     /// <summary>Obstacles that count by name whatever their tag (the lifting barriers).</summary>
     public const string LiftingBarrierPrefix = "game_prop_57";
 
@@ -41,7 +39,7 @@ public class CarCollider : Behaviour
 
     protected override void Start()
     {
-        if (SceneManager.ActiveSceneName == MainMenuScene)
+        if (SceneManager.ActiveSceneName == LevelNames.MainMenuScene)
         {
             inMainMenu = true;
         }

@@ -24,9 +24,6 @@ public static class QualityValues
     /// <summary>The graphics-mode chooser scene.</summary>
     public const string SplashScene = "splash";
 
-    /// <summary>The main menu scene.</summary>
-    public const string MenuScene = "anamenu";
-
     /// <summary>The level's main light, whose presence lets the car's fake light stand in for shadows.</summary>
     public const string SceneLight = "SceneLight";
 

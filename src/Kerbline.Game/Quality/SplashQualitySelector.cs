@@ -2,6 +2,7 @@ using Kerbline.Engine.Audio;
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Storage;
 using Kerbline.Engine.UI;
+using Kerbline.Game.Levels;
 using Kerbline.Game.State;
 
 namespace Kerbline.Game.Quality;
@@ -47,7 +48,7 @@ public sealed class SplashQualitySelector : Behaviour
                 foreach (var key in Extras) PlayerPrefs.SetString(key, QualityValues.disabled);
                 PlayerPrefs.SetInt(PrefKeys.qua_fixed, 1);
             }
-            SceneManager.LoadSceneAsync(QualityValues.MenuScene);
+            SceneManager.LoadSceneAsync(LevelNames.MainMenuScene);
             return;
         }
         s = GetComponent<AudioSource>() ?? s;
@@ -81,7 +82,7 @@ public sealed class SplashQualitySelector : Behaviour
         Invoke(nameof(ShowSecondLabel), 1f);
         Invoke(nameof(ShowThirdLabel), 2f);
         PlayerPrefs.SetInt(PrefKeys.quality_selected_in_splash, 1);
-        SceneManager.LoadSceneAsync(QualityValues.MenuScene);
+        SceneManager.LoadSceneAsync(LevelNames.MainMenuScene);
     }
 
     void ShowSecondLabel() => ShowOnly(Label_2);

@@ -4,6 +4,7 @@ using Kerbline.Engine.Rendering;
 using Kerbline.Engine.Storage;
 using Kerbline.Engine.Tweening;
 using Kerbline.Engine.UI;
+using Kerbline.Game.Levels;
 using Kerbline.Game.State;
 using Kerbline.Game.UI;
 
@@ -15,7 +16,7 @@ namespace Kerbline.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "anamenu";
+    public const string Name = LevelNames.MainMenuScene;
 
     const string Click = nameof(MainMenuController.ButtonClicked);
     static readonly Color Ink = new(0.08f, 0.1f, 0.14f);

@@ -1,6 +1,7 @@
 using Kerbline.Engine.Core;
 using Kerbline.Engine.Storage;
 using Kerbline.Engine.UI;
+using Kerbline.Game.Levels;
 using Kerbline.Game.Quality;
 using Kerbline.Game.State;
 using Kerbline.Testing;
@@ -15,7 +16,7 @@ public sealed class SplashTests
     {
         var t = new TestHost();
         GameSetup.Install(t.Host);
-        t.RegisterScene(QualityValues.MenuScene, _ => new GameObject("MainMenuUI").AddComponent<SplashPatch>());
+        t.RegisterScene(LevelNames.MainMenuScene, _ => new GameObject("MainMenuUI").AddComponent<SplashPatch>());
         return t;
     }
 
@@ -26,7 +27,7 @@ public sealed class SplashTests
     {
         using var t = Game();
         PlayerPrefs.SetString(PrefKeys.qsettings_bloom, QualityValues.enabled);
-        t.LoadScene(QualityValues.MenuScene);
+        t.LoadScene(LevelNames.MainMenuScene);
         t.Step();
         Assert.Equal(QualityValues.SplashScene, SceneManager.ActiveSceneName);
         var s = Selector();
@@ -44,14 +45,14 @@ public sealed class SplashTests
         Assert.True(s.LoaderGO!.ActiveSelf);
         Assert.Equal([true, false, false], new[] { s.Label_1!, s.Label_2!, s.Label_3! }.Select(l => l.ActiveSelf));
 
-        t.RunUntil(() => SceneManager.ActiveSceneName == QualityValues.MenuScene, 10, "the menu after the splash");
+        t.RunUntil(() => SceneManager.ActiveSceneName == LevelNames.MainMenuScene, 10, "the menu after the splash");
         Assert.Equal(QualityValues.quality_normal, PlayerPrefs.GetString(PrefKeys.qsettings_qmode));
         foreach (var key in new[] { PrefKeys.qsettings_aa, PrefKeys.qsettings_bloom, PrefKeys.qsettings_cameraeffect })
             Assert.Equal(QualityValues.disabled, PlayerPrefs.GetString(key));
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.quality_selected_in_splash));
         // The guard now lets the menu stay.
         t.Step(3);
-        Assert.Equal(QualityValues.MenuScene, SceneManager.ActiveSceneName);
+        Assert.Equal(LevelNames.MainMenuScene, SceneManager.ActiveSceneName);
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class SplashTests
         Assert.Equal([false, true, false], new[] { s.Label_1!, s.Label_2!, s.Label_3! }.Select(l => l.ActiveSelf));
         t.StepSeconds(1.0);
         Assert.Equal([false, false, true], new[] { s.Label_1!, s.Label_2!, s.Label_3! }.Select(l => l.ActiveSelf));
-        Assert.Contains(t.LogLines(Engine.Diagnostics.LogLevel.Error), l => l.Contains(QualityValues.MenuScene, StringComparison.Ordinal));
+        Assert.Contains(t.LogLines(Engine.Diagnostics.LogLevel.Error), l => l.Contains(LevelNames.MainMenuScene, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class SplashTests
         PlayerPrefs.SetString(PrefKeys.qsettings_cameraeffect, QualityValues.enabled);
         t.LoadScene(QualityValues.SplashScene);
         Assert.False(Selector().container!.ActiveSelf);
-        t.RunUntil(() => SceneManager.ActiveSceneName == QualityValues.MenuScene, 10, "the menu after a made choice");
+        t.RunUntil(() => SceneManager.ActiveSceneName == LevelNames.MainMenuScene, 10, "the menu after a made choice");
         Assert.Equal(QualityValues.disabled, PlayerPrefs.GetString(PrefKeys.qsettings_aa));
         Assert.Equal(QualityValues.disabled, PlayerPrefs.GetString(PrefKeys.qsettings_bloom));
         Assert.Equal(QualityValues.disabled, PlayerPrefs.GetString(PrefKeys.qsettings_cameraeffect));
@@ -95,7 +96,7 @@ public sealed class SplashTests
 
         PlayerPrefs.SetString(PrefKeys.qsettings_bloom, QualityValues.enabled);
         t.LoadScene(QualityValues.SplashScene);
-        t.RunUntil(() => SceneManager.ActiveSceneName == QualityValues.MenuScene, 10, "the menu again");
+        t.RunUntil(() => SceneManager.ActiveSceneName == LevelNames.MainMenuScene, 10, "the menu again");
         Assert.Equal(QualityValues.enabled, PlayerPrefs.GetString(PrefKeys.qsettings_bloom));
     }
 }

@@ -4,7 +4,7 @@ namespace Kerbline.Game.Audio;
 public static class AudioNames
 {
     /// <summary>The level HUD object that carries the level's sliders.</summary>
-    public const string GameUI = "GameUI";
+    public const string GameUI = UI.GameUIManager.ObjectName;
 
     /// <summary>Scene-name start of the main menu.</summary>
     public const string MenuScenePrefix = "ana";

@@ -25,7 +25,7 @@ public static class QualityValues
     public const string SplashScene = "splash";
 
     /// <summary>The level's main light, whose presence lets the car's fake light stand in for shadows.</summary>
-    public const string SceneLight = "SceneLight";
+    public const string SceneLight = Scenes.LevelSceneBuilder.LightObjectName;
 
     /// <summary>Start of the log line of a stored setting: "QS:" + key + ":" + value.</summary>
     public const string LogStoredSetting = "QS:";
